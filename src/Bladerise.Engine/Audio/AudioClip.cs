@@ -1,0 +1,5 @@
+namespace Bladerise.Engine.Audio;
+
+public sealed class AudioClip
+{
+}

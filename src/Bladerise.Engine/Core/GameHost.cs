@@ -1,0 +1,192 @@
+using Bladerise.Engine.Audio;
+using Bladerise.Engine.Input;
+using Bladerise.Engine.Logging;
+using Bladerise.Engine.Mathematics;
+using Bladerise.Engine.Physics;
+using Bladerise.Engine.Platform;
+using Bladerise.Engine.Prefs;
+using Bladerise.Engine.Routines;
+using Bladerise.Engine.Time;
+using Bladerise.Engine.Tweens;
+using Bladerise.Engine.UI;
+
+namespace Bladerise.Engine.Core;
+
+/// <summary>
+/// One running game: clocks, input, physics, routines, tweens, interface, audio, preferences and
+/// scenes. <see cref="Frame"/> runs one frame in the engine's fixed order. Several hosts may live
+/// in one process; statics forward to <see cref="Current"/>, the host of the calling thread.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    private readonly FixedStepAccumulator _fixedSteps;
+    private bool _disposed;
+
+    public GameHost(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        _current = this;
+        Options = options;
+        Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        Random = new GameRandom(options.Seed);
+        InputSource = options.Input ?? new ScriptedInput();
+        Platform = new PlatformService(options.Clock ?? new SystemClock());
+        Prefs = options.Preferences ?? new InMemoryPreferencesStore();
+        Lifecycle = new ObjectLifecycle(this);
+        Destroyer = new Destroyer(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenManager(this);
+        UI = new UISystem(this);
+        Audio = new AudioSystem(options.Audio);
+        _fixedSteps = new FixedStepAccumulator(options.MaxFixedStepsPerFrame);
+        Log.AddSink(EngineLog.StandardErrorSink);
+    }
+
+    /// <summary>The host of the calling thread (the last one created or made current on it).</summary>
+    public static GameHost? Current => _current;
+
+    public GameHostOptions Options { get; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public IInputSource InputSource { get; set; }
+
+    public EngineLog Log { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenManager Tweens { get; }
+
+    public UISystem UI { get; }
+
+    public AudioSystem Audio { get; }
+
+    public IPreferencesStore Prefs { get; }
+
+    public PlatformService Platform { get; }
+
+    /// <summary>Called between the late updates and the end of the frame; the window draws here.</summary>
+    public Action? Render { get; set; }
+
+    internal ObjectLifecycle Lifecycle { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one whole frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Frame(float deltaTime)
+    {
+        Update(deltaTime);
+        Render?.Invoke();
+        EndFrame();
+    }
+
+    /// <summary>Input, fixed steps, updates, routines, tweens and late updates.</summary>
+    public void Update(float deltaTime)
+    {
+        _current = this;
+        Time.BeginFrame(deltaTime);
+
+        Input.Apply(InputSource.Read());
+        UI.ProcessInput();
+        Lifecycle.RunPendingStarts();
+
+        int steps = _fixedSteps.Accumulate(Time.ScaledFrameDelta, Time.FixedDeltaTime);
+        for (int i = 0; i < steps; i++) FixedStep();
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.Run(static b => b.Update(), Log);
+        Routines.RunFrameWaits();
+        Tweens.Update(Time.ScaledFrameDelta, Time.UnscaledDeltaTime);
+        Lifecycle.LateUpdates.Run(static b => b.LateUpdate(), Log);
+    }
+
+    /// <summary>End-of-frame routines, then destroys, then a requested scene load.</summary>
+    public void EndFrame()
+    {
+        Routines.RunEndOfFrameWaits();
+        Destroyer.ReleaseDue();
+        Destroyer.ProcessPending();
+        Scenes.ProcessPendingLoad();
+    }
+
+    private void FixedStep()
+    {
+        Time.InFixedStep = true;
+        try
+        {
+            Time.AdvanceFixed();
+            Lifecycle.RunPendingStarts();
+            Lifecycle.FixedUpdates.Run(static b => b.FixedUpdate(), Log);
+            Physics.Step(Time.FixedDeltaTime);
+            Routines.RunFixedWaits();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    /// <summary>First component of type T in the open scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.OpenScenes())
+        {
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T in the open scenes, active scene first.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.OpenScenes())
+        {
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+        }
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var scene in Scenes.OpenScenes())
+        {
+            for (int i = scene.RootObjects.Count - 1; i >= 0; i--)
+            {
+                if (i < scene.RootObjects.Count) Destroyer.DestroyNow(scene.RootObjects[i]);
+            }
+        }
+        Physics.Dispose();
+        Prefs.Dispose();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+}

@@ -1,0 +1,4 @@
+global using System.Numerics;
+global using Bladerise.Engine.Core;
+global using Bladerise.Engine.Logging;
+global using Bladerise.Engine.Mathematics;

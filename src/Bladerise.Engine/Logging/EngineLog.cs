@@ -1,0 +1,52 @@
+namespace Bladerise.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The host's one log. Lines go to the sinks (standard error by default) when enabled; boot may
+/// switch it off for normal play.
+/// </summary>
+public sealed class EngineLog
+{
+    private readonly List<Action<LogLevel, string>> _sinks = new();
+
+    public bool Enabled { get; set; } = true;
+
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Fired for every line at or above the minimum level, even when output is off (tests listen here).</summary>
+    public event Action<LogLevel, string>? LineLogged;
+
+    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+
+    public void ClearSinks() => _sinks.Clear();
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(Exception e, object? context = null) =>
+        Write(LogLevel.Error, context is null ? e.ToString() : $"{e} (in {context.GetType().Name} '{context}')");
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        LineLogged?.Invoke(level, message);
+        if (!Enabled) return;
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i](level, message);
+    }
+
+    /// <summary>A sink writing "[level] message" lines to standard error (standard output stays for machine-read lines).</summary>
+    public static void StandardErrorSink(LogLevel level, string message) =>
+        Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+}

@@ -1,0 +1,5 @@
+namespace Bladerise.Engine.Physics;
+
+public sealed class Collision
+{
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Bladerise.Engine.Core;
+
+namespace Bladerise.Engine.Routines;
+
+/// <summary>
+/// A running timed routine: a stack of iterators (nested routines run inline) and what the top
+/// one waits for. Yield it from another routine to wait for it to finish.
+/// </summary>
+public sealed class Routine : YieldInstruction
+{
+    internal enum WaitKind
+    {
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        Until,
+        While,
+        OtherRoutine,
+        FixedStep,
+        EndOfFrame,
+    }
+
+    private readonly Stack<IEnumerator> _stack = new(2);
+
+    internal Routine(IEnumerator body, Behaviour? owner)
+    {
+        _stack.Push(body);
+        Owner = owner;
+    }
+
+    /// <summary>The behaviour the routine belongs to; it stops when that object goes inactive or is destroyed.</summary>
+    public Behaviour? Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal WaitKind Wait { get; set; }
+
+    internal int ReadyFrame { get; set; }
+
+    internal double ResumeAt { get; set; }
+
+    internal Func<bool>? Condition { get; set; }
+
+    internal Routine? Awaited { get; set; }
+
+    internal IEnumerator Top => _stack.Peek();
+
+    internal int Depth => _stack.Count;
+
+    internal void Push(IEnumerator nested) => _stack.Push(nested);
+
+    /// <summary>Pops the finished top iterator; returns false when the routine has ended.</summary>
+    internal bool PopFinished()
+    {
+        _stack.Pop();
+        if (_stack.Count > 0) return true;
+        Finish();
+        return false;
+    }
+
+    internal void Finish()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        _stack.Clear();
+        Owner?.ForgetRoutine(this);
+    }
+
+    public void Stop() => Finish();
+}

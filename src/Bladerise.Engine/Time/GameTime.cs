@@ -1,0 +1,68 @@
+namespace Bladerise.Engine.Time;
+
+/// <summary>
+/// The host's clocks. Game time follows the time scale; unscaled time does not; real time is the
+/// wall time the host was fed (unclamped). Inside a fixed step, <see cref="DeltaTime"/> and
+/// <see cref="Time"/> report the fixed step and fixed time.
+/// </summary>
+public sealed class GameTime
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = DefaultFixedDeltaTime;
+    private float _scaledDelta;
+
+    /// <summary>Longest frame the game sees; a longer one (after a stall) is clamped.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = MathF.Max(0f, value);
+    }
+
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = MathF.Max(0.0001f, value);
+    }
+
+    public float DeltaTime => InFixedStep ? _fixedDeltaTime : _scaledDelta;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled game time since start (fixed time inside a fixed step).</summary>
+    public float Time => InFixedStep ? FixedTime : FrameTime;
+
+    /// <summary>Scaled game time at the start of this frame.</summary>
+    public float FrameTime { get; private set; }
+
+    public float FixedTime { get; private set; }
+
+    public float UnscaledTime { get; private set; }
+
+    /// <summary>Seconds since start as fed by the host, never scaled or clamped.</summary>
+    public double RealTime { get; private set; }
+
+    public float RealTimeF => (float)RealTime;
+
+    public int FrameCount { get; private set; }
+
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        realDelta = MathF.Max(0f, realDelta);
+        RealTime += realDelta;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        UnscaledTime += UnscaledDeltaTime;
+        _scaledDelta = UnscaledDeltaTime * _timeScale;
+        FrameTime += _scaledDelta;
+        FrameCount++;
+    }
+
+    internal void AdvanceFixed() => FixedTime += _fixedDeltaTime;
+
+    internal float ScaledFrameDelta => _scaledDelta;
+}

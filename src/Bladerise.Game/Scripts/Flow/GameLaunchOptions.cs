@@ -1,0 +1,9 @@
+/// <summary>What the launcher (window or headless run) asks of the game.</summary>
+public sealed class GameLaunchOptions
+{
+    /// <summary>Cohort flags given on the command line; replaced by the remote item once boot exists.</summary>
+    public ABCohort Cohorts { get; init; }
+
+    /// <summary>Play as if the device had no internet.</summary>
+    public bool Offline { get; init; }
+}

@@ -79,6 +79,9 @@ public sealed class GameHost : IDisposable
 
     public PlatformService Platform { get; }
 
+    /// <summary>Per-host module state (see <see cref="HostServices"/>).</summary>
+    public HostServices Services { get; } = new();
+
     /// <summary>Called between the late updates and the end of the frame; the window draws here.</summary>
     public Action? Render { get; set; }
 

@@ -272,6 +272,11 @@ public sealed class Zone : Behaviour
             });
             while (!done) yield return null;
         }
+        // With nothing to roll back the destroyed waiting knife would leave the lane unable to throw.
+        if (knives.Current is null && knives.HighestThrownKnife is { } top)
+        {
+            knives.CreateNew(top.InitialPosition + new Vector3(0f, Knives.Interval, 0f), withoutTarget: true);
+        }
         if (_isYours) knives.SetNextTarget();
     }
 

@@ -7,6 +7,9 @@ public static class GameApp
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
     }
 
+    /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
+    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
+
     /// <summary>Sets up the launch-wide services, then opens the race scene.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)
     {

@@ -6,8 +6,8 @@ internal sealed partial class PreferencesDatabase
 {
     private static readonly string[] ExpectedColumns = ["key", "kind", "int", "real", "text"];
 
-    /// <summary>Creates the table in an empty database; refuses a database that holds something else.</summary>
-    private static void EnsureSchema(SqliteConnection connection)
+    /// <summary>Accepts an empty database or one with the prefs table; refuses a database that holds something else.</summary>
+    private static void CheckSchema(SqliteConnection connection)
     {
         var columns = new List<string>();
         bool keyIsPrimary = false;
@@ -26,7 +26,6 @@ internal sealed partial class PreferencesDatabase
         if (columns.Count == 0)
         {
             if (CountTables(connection) > 0) throw new PreferencesFileCorruptException("wrong schema: no prefs table");
-            Execute(connection, CreateTableSql);
             return;
         }
 

@@ -10,7 +10,7 @@ namespace Bladerise.Engine.Prefs;
 internal sealed partial class PreferencesDatabase : IDisposable
 {
     private const string CreateTableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int INTEGER, real REAL, text TEXT)";
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int INTEGER, real REAL, text TEXT)";
 
     private const string UpsertSql =
         "INSERT INTO prefs (key, kind, int, real, text) VALUES ($key, $kind, $int, $real, $text) " +
@@ -60,24 +60,16 @@ internal sealed partial class PreferencesDatabase : IDisposable
     /// </summary>
     public static PreferencesDatabase Open(string path, Dictionary<string, PreferenceValue> into)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection keeps the file open after Dispose, which would stop a corrupt file being moved aside.
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString();
+        if (File.Exists(path)) Inspect(path);
 
-        var connection = new SqliteConnection(connectionString);
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         PreferencesDatabase? database = null;
         try
         {
             connection.Open();
-            CheckIntegrity(connection);
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
-            EnsureSchema(connection);
+            Execute(connection, CreateTableSql);
             database = new PreferencesDatabase(connection);
             database.PrepareStatements();
             database.Load(into);
@@ -121,12 +113,43 @@ internal sealed partial class PreferencesDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// Checks an existing file through a read-only connection, so a file about to be moved aside
+    /// is left byte for byte as found: a writable connection would switch its journal mode and
+    /// delete its -wal file on close.
+    /// </summary>
+    private static void Inspect(string path)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        CheckIntegrity(connection);
+        CheckSchema(connection);
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection keeps the file open after Dispose, which would stop a corrupt file being moved aside.
+        Pooling = false,
+        DefaultTimeout = LockWaitSeconds,
+    }.ToString();
+
     private static void CheckIntegrity(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
         using var reader = command.ExecuteReader();
         string first = reader.Read() ? reader.GetString(0) : "no result";
-        if (first != "ok") throw new PreferencesFileCorruptException("integrity check failed: " + first);
+        if (first == "ok") return;
+        // The report can run to a line per page; the log gets its first finding.
+        var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string finding = lines.Length switch
+        {
+            0 => "no detail",
+            > 1 when lines[0].StartsWith("***", StringComparison.Ordinal) => lines[1],
+            _ => lines[0],
+        };
+        throw new PreferencesFileCorruptException("integrity check failed: " + finding);
     }
 }

@@ -295,10 +295,11 @@ public sealed class Ball : Behaviour
 
     private IEnumerator PinTo(Knife knife)
     {
+        // Held still while it slides onto the knife; physics would otherwise keep pulling it down.
         if (_rigidBody is not null)
         {
             _rigidBody.Velocity = Vector3.Zero;
-            _rigidBody.UseGravity = false;
+            _rigidBody.IsKinematic = true;
         }
         float poleZ = _zone?.Pole?.Transform.Position.Z ?? Transform.Position.Z;
         var target = knife.Transform.Position with { Z = poleZ - knife.Transform.Forward.Z };

@@ -1,0 +1,62 @@
+/// <summary>Authors the race scene: managers, camera, light, water, dressing, interface and the level slot.</summary>
+public static class MainSceneBuilder
+{
+    public const string Name = "MainScene";
+
+    public static void Build(Scene scene) => Build(scene, new List<LevelData> { new(HandPlacedLevel.Template) }, null);
+
+    /// <summary>Builds the scene with the given level list (tests pass their own).</summary>
+    public static void Build(Scene scene, List<LevelData> levels, LevelData? bonusLevel)
+    {
+        var managers = new GameObject("GameManager");
+        var water = BuildWater();
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager._water = water;
+
+        var levelObject = new GameObject("LevelManager");
+        var loader = levelObject.AddComponent<LevelLoader>();
+        loader._levelContainer = levelObject.CreateChild("Level").Transform;
+        var provider = levelObject.AddComponent<LevelDataProvider>();
+        provider._levelData = levels;
+        provider._bonusLevelData = bonusLevel;
+        var detector = levelObject.AddComponent<LevelCompleteDetector>();
+        var levelManager = levelObject.AddComponent<LevelManager>();
+        levelManager._levelLoader = loader;
+        levelManager._levelDataProvider = provider;
+        levelManager._levelCompleteDetector = detector;
+
+        BuildCamera();
+        BuildDressing();
+        new GameObject("FeverManager").AddComponent<FeverManager>();
+        new GameObject("BotFeverManager").AddComponent<BotFeverManager>();
+        new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
+        new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
+        new GameObject("TextFeedback").AddComponent<TextFeedback>();
+        new GameObject("NameHolder").AddComponent<NameHolderController>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        RaceHud.Build();
+    }
+
+    private static Water BuildWater()
+    {
+        var waterObject = new GameObject("Water");
+        waterObject.Layer = Layers.Water;
+        return waterObject.AddComponent<Water>();
+    }
+
+    private static void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 6f, -16f);
+        var follower = cameraObject.AddComponent<CameraFollower>();
+        follower._shakeable = cameraObject.AddComponent<ShakeableTransform>();
+    }
+
+    private static void BuildDressing()
+    {
+        var switchObject = new GameObject("EnvironmentSwitch");
+        var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
+        environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
+        environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
+    }
+}

@@ -1,0 +1,16 @@
+/// <summary>The level scene's water surface; its deep colour turns warm in fever.</summary>
+public sealed class Water : Behaviour
+{
+    public const string DepthGradientColorName = "_DepthGradientDeep";
+
+    public bool IsFeverColor { get; private set; }
+
+    /// <summary>Raised when the colour set changes, for the renderer that shows it.</summary>
+    public event Action<bool>? ColorChanged;
+
+    public void SetColor(bool fever)
+    {
+        IsFeverColor = fever;
+        ColorChanged?.Invoke(fever);
+    }
+}

@@ -1,0 +1,8 @@
+/// <summary>A lane's obstacles on the pole.</summary>
+public sealed class Obstacles : Behaviour
+{
+    /// <summary>A knife hit an obstacle while its lane was not in fever.</summary>
+    public event Action? NoFeverKnifeHitEvent;
+
+    public void OnNoFeverKnifeHit() => NoFeverKnifeHitEvent?.Invoke();
+}

@@ -1,3 +1,5 @@
 global using System.Numerics;
 global using Bladerise.Engine.Core;
 global using Bladerise.Engine.Mathematics;
+global using Bladerise.Engine.UI;
+global using Bladerise.Engine.Rendering;

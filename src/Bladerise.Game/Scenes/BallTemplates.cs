@@ -14,5 +14,6 @@ public static class BallTemplates
         root.Layer = Layers.Ball;
         var ball = root.AddComponent<Ball>();
         ball._settings = settings;
+        root.AddView("View", settings.IsSoft ? RaceMeshes.BeachBall : RaceMeshes.Football, RacePalette.Shiny, localScale: new Vector3(settings.Radius));
     }
 }

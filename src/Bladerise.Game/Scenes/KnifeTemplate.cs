@@ -8,5 +8,6 @@ public static class KnifeTemplate
         var knife = root.AddComponent<Knife>();
         knife._idleRotationSpeed = 90f;
         knife._throwRotation = Vector3.Zero;
+        root.AddView("View", RaceMeshes.Knife, RacePalette.Shiny);
     }
 }

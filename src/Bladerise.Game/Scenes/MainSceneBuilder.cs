@@ -26,6 +26,7 @@ public static class MainSceneBuilder
         levelManager._levelCompleteDetector = detector;
 
         BuildCamera();
+        BuildLightAndSky(scene);
         BuildDressing();
         new GameObject("FeverManager").AddComponent<FeverManager>();
         new GameObject("BotFeverManager").AddComponent<BotFeverManager>();
@@ -41,15 +42,44 @@ public static class MainSceneBuilder
     {
         var waterObject = new GameObject("Water");
         waterObject.Layer = Layers.Water;
-        return waterObject.AddComponent<Water>();
+        waterObject.Transform.Position = new Vector3(0f, -1.1f, 60f);
+        var renderer = waterObject.AddRenderer(RaceMeshes.WaterPlane, RacePalette.WaterMaterial);
+        var water = waterObject.AddComponent<Water>();
+        water._renderer = renderer;
+        return water;
     }
 
     private static void BuildCamera()
     {
         var cameraObject = new GameObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(0f, 6f, -16f);
+        cameraObject.Transform.Position = CameraFollower.DefaultOffset + new Vector3(0f, 1.5f, 0f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        camera.FarClip = 400f;
+        camera.ClearColor = RacePalette.SkyHorizon;
         var follower = cameraObject.AddComponent<CameraFollower>();
         follower._shakeable = cameraObject.AddComponent<ShakeableTransform>();
+    }
+
+    private static void BuildLightAndSky(Scene scene)
+    {
+        var settings = RenderSettings.Current;
+        settings.Reset();
+        settings.SkyTop = RacePalette.SkyTop;
+        settings.SkyHorizon = RacePalette.SkyHorizon;
+        settings.SkyBottom = RacePalette.SkyBottom;
+        settings.AmbientColor = RacePalette.Ambient;
+        settings.AmbientIntensity = 0.75f;
+        settings.FogEnabled = true;
+        settings.FogColor = RacePalette.Fog;
+        settings.FogDensity = 0.012f;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.LocalEulerAngles = new Vector3(48f, 28f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromBytes(255, 246, 232);
+        light.Intensity = 1.05f;
     }
 
     private static void BuildDressing()

@@ -7,7 +7,7 @@ public static class RaceDimensions
     public const float KnifeWaitDistance = 3.6f;
 
     /// <summary>Lateral distance of the opponent's lane from the player's.</summary>
-    public const float OpponentLaneX = -7.5f;
+    public const float OpponentLaneX = -5.5f;
 
     public const float GroundSize = 6f;
 

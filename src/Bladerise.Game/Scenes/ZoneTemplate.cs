@@ -12,15 +12,18 @@ public static class ZoneTemplate
         pole.GameObject.Layer = Layers.Pole;
         pole._zone = zone;
         pole._height = layout.PoleHeight;
+        pole.GameObject.AddRenderer(RaceMeshes.Pole(layout.PoleHeight), RacePalette.Lit, layout.IsYours ? null : RacePalette.OpponentPole);
         zone._pole = pole;
 
         var ground = root.CreateChild("Ground", new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
         ground.Layer = Layers.Ground;
+        ground.AddRenderer(RaceMeshes.Island, RacePalette.Lit);
         zone._ground = ground;
 
         var finish = root.CreateChild("Finish", new Vector3(0f, layout.PoleHeight, 0f)).AddComponent<Finish>();
         finish.GameObject.Layer = Layers.Finish;
         finish._zone = zone;
+        finish.GameObject.AddView("Ring", RaceMeshes.FinishRing, RacePalette.FinishGlow);
         zone._finish = finish;
 
         var knivesObject = root.CreateChild("Knives");

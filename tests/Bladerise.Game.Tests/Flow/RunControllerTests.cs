@@ -29,6 +29,22 @@ public sealed class RunControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_that_begins_on_a_button_does_not_start_the_race()
+    {
+        _race.Settle();
+        var settings = UIController.Instance!._settingsButton!.GetComponent<UIRect>()!.ScreenRect;
+        _race.HoldTouch(settings.Center);
+        _race.Run(1f);
+        Assert.Empty(_events);
+
+        _race.Touch.Release();
+        _race.Step();
+        _race.HoldTouch();
+        _race.Step();
+        Assert.Equal(new[] { "start 0" }, _events);
+    }
+
+    [Fact]
     public void A_touch_before_the_camera_settles_waits_and_the_race_starts_in_the_frame_it_settles()
     {
         var camera = CameraFollower.Instance!;

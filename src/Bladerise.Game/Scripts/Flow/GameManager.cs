@@ -1,3 +1,5 @@
+using Bladerise.Engine.Time;
+using Bladerise.Engine.Tweens;
 using System.Collections;
 
 /// <summary>
@@ -12,7 +14,8 @@ public sealed class GameManager : Singleton<GameManager>
     private LevelManager? _levelManager;
     private bool _isGameStartedOnce;
     private bool _firstTouchCheckEnabled;
-    private Routine? _slowMotion;
+    private Tween? _timeScaleTween;
+    private Tween? _fixedStepTween;
 
     /// <summary>The race began (first touch); carries the current level index.</summary>
     public event Action<int>? LevelStartEvent;
@@ -184,25 +187,12 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void TweenTimeScale(float targetScale, float duration, Action? callback)
     {
-        StopCoroutine(_slowMotion);
-        _slowMotion = StartCoroutine(TimeScaleRamp(targetScale, duration, callback));
-    }
-
-    private IEnumerator TimeScaleRamp(float targetScale, float duration, Action? callback)
-    {
         var time = Host.Time;
-        float fromScale = time.TimeScale;
-        float fromStep = time.FixedDeltaTime;
-        float toStep = targetScale * Bladerise.Engine.Time.GameTime.DefaultFixedDeltaTime;
-        for (float elapsed = 0f; elapsed < duration; elapsed += time.UnscaledDeltaTime)
-        {
-            float t = elapsed / duration;
-            time.TimeScale = MathEx.LerpUnclamped(fromScale, targetScale, t);
-            time.FixedDeltaTime = MathEx.LerpUnclamped(fromStep, toStep, t);
-            yield return null;
-        }
-        time.TimeScale = targetScale;
-        time.FixedDeltaTime = toStep;
-        callback?.Invoke();
+        _timeScaleTween?.Kill();
+        _fixedStepTween?.Kill();
+        _timeScaleTween = Tween.To(() => time.TimeScale, v => time.TimeScale = v, targetScale, duration)
+            .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject).OnComplete(callback);
+        _fixedStepTween = Tween.To(() => time.FixedDeltaTime, v => time.FixedDeltaTime = v, targetScale * GameTime.DefaultFixedDeltaTime, duration)
+            .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject);
     }
 }

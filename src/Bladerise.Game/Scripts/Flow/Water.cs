@@ -3,6 +3,10 @@ public sealed class Water : Behaviour
 {
     public const string DepthGradientColorName = "_DepthGradientDeep";
 
+    internal MeshRenderer? _renderer;
+    internal Color _normalColor = RacePalette.WaterDeep;
+    internal Color _feverColor = RacePalette.WaterFeverDeep;
+
     public bool IsFeverColor { get; private set; }
 
     /// <summary>Raised when the colour set changes, for the renderer that shows it.</summary>
@@ -11,6 +15,7 @@ public sealed class Water : Behaviour
     public void SetColor(bool fever)
     {
         IsFeverColor = fever;
+        if (_renderer is not null) _renderer.ColorOverride = fever ? _feverColor : _normalColor;
         ColorChanged?.Invoke(fever);
     }
 }

@@ -4,7 +4,10 @@
 /// </summary>
 public sealed class CameraFollower : Singleton<CameraFollower>
 {
-    internal Vector3 _offset = new(0f, 4.5f, -16f);
+    /// <summary>Where the camera stands relative to the player's pole at the current knife's height.</summary>
+    public static readonly Vector3 DefaultOffset = new(-2.75f, 5.5f, -17f);
+
+    internal Vector3 _offset = DefaultOffset;
     internal float _movementSmoothTime = 0.35f;
     internal ShakeableTransform? _shakeable;
 

@@ -3,10 +3,11 @@ public sealed class LevelText : Behaviour
 {
     public const string BonusLabel = "奖励";
 
-    public string Text { get; private set; } = "";
+    internal UIText? _text;
 
-    /// <summary>Raised when the label's text changes, for the widget that draws it.</summary>
-    public event Action<string>? TextChanged;
+    public string Text => _text?.Text ?? _fallback;
+
+    private string _fallback = "";
 
     public void SetLevelNumber(int levelNumber) => SetText("Lv. " + levelNumber);
 
@@ -14,7 +15,7 @@ public sealed class LevelText : Behaviour
 
     private void SetText(string text)
     {
-        Text = text;
-        TextChanged?.Invoke(text);
+        _fallback = text;
+        if (_text is not null) _text.Text = text;
     }
 }

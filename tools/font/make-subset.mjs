@@ -1,7 +1,8 @@
 // Cuts the game's glyphs out of WenQuanYi Micro Hei and writes the subset font and its licence
 // into the desktop project's assets. The glyph list is Assets/Fonts/charset.txt (every
 // non-whitespace character in it) plus printable ASCII, the same list the game loads at run time.
-import { readFile, writeFile } from 'node:fs/promises';
+// Characters found in the game's string literals and content files are added to the list first.
+import { readdir, readFile, writeFile } from 'node:fs/promises';
 import { fileURLToPath } from 'node:url';
 import path from 'node:path';
 import subsetFont from 'subset-font';
@@ -9,6 +10,7 @@ import * as hb from 'harfbuzzjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const fontsDir = path.resolve(here, '../../src/Bladerise.Desktop/Assets/Fonts');
+const gameDir = path.resolve(here, '../../src/Bladerise.Game');
 const sourcePath = process.env.WQY_TTC ?? '/usr/share/fonts/truetype/wqy/wqy-microhei.ttc';
 const licencePath = '/usr/share/common-licenses/Apache-2.0';
 const outputName = 'WenQuanYiMicroHei-Subset.ttf';
@@ -59,6 +61,32 @@ function extractFace(ttc, index) {
   return out;
 }
 
+async function* sourceFiles(dir) {
+  for (const entry of await readdir(dir, { withFileTypes: true })) {
+    const full = path.join(dir, entry.name);
+    if (entry.isDirectory()) {
+      if (entry.name !== 'bin' && entry.name !== 'obj') yield* sourceFiles(full);
+    } else if (/\.(cs|json)$/.test(entry.name)) {
+      yield full;
+    }
+  }
+}
+
+// Non-ASCII characters the game can show: those inside C# string literals, and anything in JSON.
+async function gameCharacters() {
+  const found = new Set();
+  for await (const file of sourceFiles(gameDir)) {
+    const text = await readFile(file, 'utf8');
+    const pieces = file.endsWith('.json') ? [text] : text.match(/"(?:[^"\\\n]|\\.)*"/g) ?? [];
+    for (const piece of pieces) {
+      for (const ch of piece) {
+        if (ch.codePointAt(0) > 0x7e && !/\s/u.test(ch)) found.add(ch.codePointAt(0));
+      }
+    }
+  }
+  return found;
+}
+
 function missingCodepoints(font, wanted) {
   const face = new hb.Face(new hb.Blob(font), 0);
   const present = new Set(face.collectUnicodes());
@@ -67,15 +95,29 @@ function missingCodepoints(font, wanted) {
 
 const hex = (c) => `U+${c.toString(16).toUpperCase().padStart(4, '0')} ${String.fromCodePoint(c)}`;
 
-const charset = await readFile(path.join(fontsDir, 'charset.txt'), 'utf8');
-const wanted = wantedCodepoints(charset);
+const charsetPath = path.join(fontsDir, 'charset.txt');
+let charset = await readFile(charsetPath, 'utf8');
 const face0 = extractFace(await readFile(sourcePath), 0);
 
-const absent = missingCodepoints(face0, wanted);
+const absent = missingCodepoints(face0, wantedCodepoints(charset));
 if (absent.length > 0) {
-  console.error(`the source font lacks: ${absent.map(hex).join(', ')}`);
+  console.error(`the source font lacks characters of charset.txt: ${absent.map(hex).join(', ')}`);
   process.exit(1);
 }
+
+const listed = new Set(wantedCodepoints(charset));
+const fromGame = [...(await gameCharacters())].filter((c) => !listed.has(c)).sort((a, b) => a - b);
+const unavailable = missingCodepoints(face0, fromGame);
+const added = fromGame.filter((c) => !unavailable.includes(c));
+if (unavailable.length > 0) {
+  console.warn(`warning: the game's texts use characters the font lacks (they will draw as '?'): ${unavailable.map(hex).join(', ')}`);
+}
+if (added.length > 0) {
+  charset = charset.replace(/\s*$/, '\n') + String.fromCodePoint(...added) + '\n';
+  await writeFile(charsetPath, charset);
+  console.log(`added to charset.txt from the game's texts: ${added.map(hex).join(', ')}`);
+}
+const wanted = wantedCodepoints(charset);
 
 const text = String.fromCodePoint(...wanted);
 const subset = await subsetFont(face0, text, { targetFormat: 'sfnt', noHinting: true });

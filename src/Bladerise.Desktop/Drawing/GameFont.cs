@@ -19,13 +19,16 @@ public sealed unsafe class GameFont : IDisposable
     private const int LargeSize = 84;
 
     private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly HashSet<int> _reportedMissing = new();
+    private readonly EngineLog _log;
     private readonly Font _small;
     private readonly Font _large;
     private readonly bool _owned;
     private readonly int _fallbackGlyph;
 
-    private GameFont(Font small, Font large, bool owned)
+    private GameFont(Font small, Font large, bool owned, EngineLog log)
     {
+        _log = log;
         _small = small;
         _large = large;
         _owned = owned;
@@ -54,7 +57,7 @@ public sealed unsafe class GameFont : IDisposable
         if (!File.Exists(fontPath) || !File.Exists(charsetPath))
         {
             log.Warning($"Font missing ({fontPath} or {charsetPath}): Chinese text will draw as '?'.");
-            return new GameFont(fallback, fallback, owned: false);
+            return new GameFont(fallback, fallback, owned: false, log);
         }
 
         int[] codepoints = Codepoints(File.ReadAllText(charsetPath, Encoding.UTF8));
@@ -66,10 +69,10 @@ public sealed unsafe class GameFont : IDisposable
             log.Warning($"Font {fontPath} did not load: Chinese text will draw as '?'.");
             if (small.Texture.Id != defaultTexture) Raylib.UnloadFont(small);
             if (large.Texture.Id != defaultTexture) Raylib.UnloadFont(large);
-            return new GameFont(fallback, fallback, owned: false);
+            return new GameFont(fallback, fallback, owned: false, log);
         }
         log.Debug($"Font loaded: {codepoints.Length} glyphs at {SmallSize} and {LargeSize} px.");
-        return new GameFont(small, large, owned: true);
+        return new GameFont(small, large, owned: true, log);
     }
 
     /// <summary>Printable ASCII plus every non-whitespace character of the list, sorted and distinct.</summary>
@@ -92,8 +95,16 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>The atlas that suits text drawn <paramref name="pixelSize"/> pixels tall.</summary>
     public Font AtlasFor(float pixelSize) => pixelSize <= SmallSize * 1.2f ? _small : _large;
 
-    /// <summary>Glyph index of a codepoint, or of '?' when the font lacks it.</summary>
-    public int GlyphOf(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
+    /// <summary>Glyph index of a codepoint, or of '?' when the font lacks it (logged once per codepoint).</summary>
+    public int GlyphOf(int codepoint)
+    {
+        if (_glyphIndex.TryGetValue(codepoint, out int index)) return index;
+        if (codepoint != '\n' && _reportedMissing.Add(codepoint))
+        {
+            _log.Warning($"The font has no glyph for U+{codepoint:X4}: it draws as '?'. Add it to {CharsetFile} and cut the font again (tools/font).");
+        }
+        return _fallbackGlyph;
+    }
 
     /// <summary>Horizontal advance of one glyph at <paramref name="pixelSize"/>.</summary>
     public float Advance(int glyph, float pixelSize)
@@ -131,6 +142,19 @@ public sealed unsafe class GameFont : IDisposable
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
         var dest = new Rectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
         Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>Draws one line of plain text with its top-left at (x, y); returns its width.</summary>
+    public float DrawLine(ReadOnlySpan<char> text, float x, float y, float pixelSize, RColor color)
+    {
+        float pen = x;
+        for (int i = 0; i < text.Length;)
+        {
+            int glyph = GlyphOf(NextCodepoint(text, ref i));
+            DrawGlyph(glyph, pen, y, pixelSize, color);
+            pen += Advance(glyph, pixelSize);
+        }
+        return pen - x;
     }
 
     /// <summary>

@@ -9,7 +9,6 @@ namespace Bladerise.Desktop.Drawing;
 /// </summary>
 public static class Immediate
 {
-    private const int Triangles = 4;
     private const int Quads = 7;
 
     /// <summary>A quad a-b-c-d (either winding; callers draw with culling off) with UVs at the corners.</summary>
@@ -51,18 +50,23 @@ public static class Immediate
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>One flat triangle in 2D with texture coordinates per corner.</summary>
+    /// <summary>
+    /// One flat triangle in 2D with texture coordinates per corner, sent as a quad whose last
+    /// corner repeats: raylib resets a draw's texture whenever the primitive kind changes, so
+    /// textured shapes stay in quad mode.
+    /// </summary>
     public static void Triangle(uint texture, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, RColor color)
     {
-        Rlgl.CheckRenderBatchLimit(3);
+        Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvA.X, uvA.Y);
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.TexCoord2f(uvB.X, uvB.Y);
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.TexCoord2f(uvC.X, uvC.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);

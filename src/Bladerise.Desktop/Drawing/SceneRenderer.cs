@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bladerise.Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -23,7 +24,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly List<BlendedItem> _blended = new();
-    private readonly BlendedItemComparer _backToFront = new();
+    private readonly Comparison<BlendedItem> _backToFront = new BlendedItemComparer().Compare;
     private RMaterial _material;
     private Frustum _frustum;
     private Vector3 _eye;
@@ -114,7 +115,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _blended.Clear();
         DrawOpaqueMeshes(registry, camera);
         CollectEffects(registry, camera);
-        _blended.Sort(_backToFront);
+        // Sorting a span with a cached delegate allocates nothing (List.Sort with a comparer does).
+        CollectionsMarshal.AsSpan(_blended).Sort(_backToFront);
         DrawBlended();
 
         Rlgl.DrawRenderBatchActive();

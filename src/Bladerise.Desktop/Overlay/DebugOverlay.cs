@@ -20,11 +20,13 @@ public sealed class DebugOverlay
     private readonly LineBuffer _line = new();
     private int _recorded;
     private int _next;
+    private long _lastAllocated;
 
     public bool Visible { get; set; }
 
-    public void Record(double frameMs)
+    public void Record(double frameMs, long allocatedBytes)
     {
+        _lastAllocated = allocatedBytes;
         _frameMs[_next] = frameMs;
         _next = (_next + 1) % History;
         if (_recorded < History) _recorded++;
@@ -57,7 +59,8 @@ public sealed class DebugOverlay
         y += LineHeight;
 
         line.Clear();
-        line.Append("time scale ").Append(host.Time.TimeScale, "F2").Append("  fixed ").Append(host.Time.FixedDeltaTime * 1000f, "F1").Append(" ms");
+        line.Append("time scale ").Append(host.Time.TimeScale, "F2").Append("  fixed ").Append(host.Time.FixedDeltaTime * 1000f, "F1")
+            .Append(" ms  alloc ").Append((int)Math.Min(int.MaxValue, _lastAllocated)).Append(" B");
         font.DrawLine(line.Text, 12f, y, TextSize, white);
         y += LineHeight;
 

@@ -17,11 +17,14 @@ public static class HeadlessLoop
         using var session = GameSession.Start(options, audio: null, touch: null);
         var host = session.Host;
         int frames = options.Frames ?? int.MaxValue;
+        var allocations = new SteadyStateAllocations(frames);
         for (int frame = 0; frame < frames && !shutdown.Requested; frame++)
         {
+            allocations.BeginFrame(frame);
             long start = Stopwatch.GetTimestamp();
             host.Frame(FrameStep);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        if (options.Frames is not null) allocations.Report(host.Log);
     }
 }

@@ -84,10 +84,13 @@ public sealed class WindowLoop
     private void RunFrames(GameHost host, GameView view, GameFont font, SceneRenderer scene, UIRenderer ui)
     {
         int frameLimit = _options.Frames ?? int.MaxValue;
+        var allocations = new SteadyStateAllocations(frameLimit);
         long previous = Stopwatch.GetTimestamp();
         for (int frame = 0; frame < frameLimit; frame++)
         {
             if (_shutdown.Requested || Raylib.WindowShouldClose()) break;
+            allocations.BeginFrame(frame);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             float delta = (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
@@ -120,9 +123,10 @@ public sealed class WindowLoop
 
             double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             _stats?.Add(workMs);
-            _overlay.Record(workMs);
+            _overlay.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             _pacer.WaitForNextFrame(host.Platform.TargetFrameRate);
         }
+        if (_options.Frames is not null) allocations.Report(host.Log);
     }
 
     private void HandleKeys()

@@ -24,9 +24,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _open = open;
     }
 
-    /// <summary>True when a device was opened and sounds are heard.</summary>
-    public bool IsAudible => _open;
-
     /// <summary>Opens the default device; logs and stays silent when there is none.</summary>
     public static RaylibAudioBackend Open(EngineLog log)
     {

@@ -43,11 +43,6 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Distance from a line's top to its baseline as a fraction of the font size.</summary>
     public float BaselineRatio { get; }
 
-    /// <summary>False when the file was missing or unreadable and raylib's built-in ASCII font stands in.</summary>
-    public bool IsGameFont => _owned;
-
-    public int GlyphCount => _glyphIndex.Count;
-
     /// <summary>Loads the font from the executable's folder, or falls back to the built-in font with a log line.</summary>
     public static GameFont Load(string baseDirectory, EngineLog log)
     {
@@ -88,9 +83,6 @@ public sealed unsafe class GameFont : IDisposable
         set.CopyTo(result);
         return result;
     }
-
-    /// <summary>Whether the font has a real glyph for <paramref name="codepoint"/> (else it draws as '?').</summary>
-    public bool HasGlyph(int codepoint) => _glyphIndex.ContainsKey(codepoint);
 
     /// <summary>The atlas that suits text drawn <paramref name="pixelSize"/> pixels tall.</summary>
     public Font AtlasFor(float pixelSize) => pixelSize <= SmallSize * 1.2f ? _small : _large;

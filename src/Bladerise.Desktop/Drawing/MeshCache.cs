@@ -7,19 +7,12 @@ namespace Bladerise.Desktop.Drawing;
 /// <summary>
 /// Engine meshes on the GPU. A mesh is uploaded on first use; when its Version changes with the
 /// same sizes its buffers are rewritten in place (the second change marks it as a bending mesh and
-/// re-uploads it with dynamic buffers), otherwise it is uploaded anew. Meshes not drawn for a
-/// while are released.
+/// re-uploads it with dynamic buffers), otherwise it is uploaded anew.
 /// </summary>
-public sealed unsafe class MeshCache : IDisposable
+public sealed unsafe class MeshCache : GpuCache<EngineMesh, MeshCache.Entry>
 {
     // Raylib's index buffers are 16-bit; larger meshes are drawn unindexed.
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
-    private const int UnusedFramesBeforeRelease = 600;
-
-    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> _stale = new();
-
-    public int Count => _entries.Count;
 
     /// <summary>The GPU copy of <paramref name="mesh"/>, current with its data; false for an empty mesh.</summary>
     public bool TryGet(EngineMesh mesh, int frame, out GpuMesh gpu)
@@ -29,11 +22,11 @@ public sealed unsafe class MeshCache : IDisposable
             gpu = default;
             return false;
         }
-        if (!_entries.TryGetValue(mesh, out var entry))
+        if (!Entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry();
             Upload(entry, mesh, dynamic: false);
-            _entries[mesh] = entry;
+            Entries[mesh] = entry;
         }
         else if (entry.Version != mesh.Version)
         {
@@ -44,27 +37,7 @@ public sealed unsafe class MeshCache : IDisposable
         return true;
     }
 
-    /// <summary>Releases meshes left undrawn for a while (fractured pieces, old levels).</summary>
-    public void ReleaseUnused(int frame)
-    {
-        _stale.Clear();
-        foreach (var pair in _entries)
-        {
-            if (frame - pair.Value.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(pair.Key);
-        }
-        for (int i = 0; i < _stale.Count; i++)
-        {
-            Raylib.UnloadMesh(_entries[_stale[i]].Gpu);
-            _entries.Remove(_stale[i]);
-        }
-        _stale.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var pair in _entries) Raylib.UnloadMesh(pair.Value.Gpu);
-        _entries.Clear();
-    }
+    protected override void Release(Entry entry) => Raylib.UnloadMesh(entry.Gpu);
 
     private static void Refresh(Entry entry, EngineMesh mesh)
     {
@@ -148,11 +121,9 @@ public sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private sealed class Entry
+    public sealed class Entry : GpuCacheEntry
     {
         public GpuMesh Gpu;
-        public int Version;
-        public int LastUsedFrame;
         public bool Dynamic;
         public bool Indexed;
         public bool HasColors;

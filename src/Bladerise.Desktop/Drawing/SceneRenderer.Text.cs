@@ -8,12 +8,6 @@ public sealed partial class SceneRenderer
 {
     private const float OutlineWidth3D = 0.05f;
 
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
     /// <summary>
     /// Glyph quads straight from the font atlas, laid out in line-height units and placed in the
     /// object's XY plane (or facing the camera). The block is centred vertically on the object.
@@ -42,9 +36,9 @@ public sealed partial class SceneRenderer
         if (text.OutlineColor is { } outline && outline.A > 0f)
         {
             var outlineColor = ToRaylib(outline);
-            for (int k = 0; k < OutlineOffsets.Length; k++)
+            for (int k = 0; k < Outline.Directions.Length; k++)
             {
-                var offset = OutlineOffsets[k] * OutlineWidth3D;
+                var offset = Outline.Directions[k] * OutlineWidth3D;
                 LayOutText3D(text.Text, text.Alignment, origin + right * offset.X + up * offset.Y, right, up, pixelSize, outlineColor);
             }
         }

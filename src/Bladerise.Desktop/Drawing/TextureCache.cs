@@ -7,21 +7,14 @@ namespace Bladerise.Desktop.Drawing;
 /// Engine textures on the GPU, uploaded on first use and rewritten when their Version changes.
 /// Smooth textures get mipmaps, so icons drawn far below their size stay clean.
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed unsafe class TextureCache : GpuCache<EngineTexture, TextureCache.Entry>
 {
-    private const int UnusedFramesBeforeRelease = 600;
-
-    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _stale = new();
-
-    public int Count => _entries.Count;
-
     public Texture2D Get(EngineTexture texture, int frame)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
+        if (!Entries.TryGetValue(texture, out var entry))
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
-            _entries[texture] = entry;
+            Entries[texture] = entry;
         }
         else if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
         {
@@ -34,26 +27,7 @@ public sealed unsafe class TextureCache : IDisposable
         return entry.Gpu;
     }
 
-    public void ReleaseUnused(int frame)
-    {
-        _stale.Clear();
-        foreach (var pair in _entries)
-        {
-            if (frame - pair.Value.LastUsedFrame > UnusedFramesBeforeRelease) _stale.Add(pair.Key);
-        }
-        for (int i = 0; i < _stale.Count; i++)
-        {
-            Raylib.UnloadTexture(_entries[_stale[i]].Gpu);
-            _entries.Remove(_stale[i]);
-        }
-        _stale.Clear();
-    }
-
-    public void Dispose()
-    {
-        foreach (var pair in _entries) Raylib.UnloadTexture(pair.Value.Gpu);
-        _entries.Clear();
-    }
+    protected override void Release(Entry entry) => Raylib.UnloadTexture(entry.Gpu);
 
     private static Texture2D Upload(EngineTexture texture)
     {
@@ -87,11 +61,9 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private sealed class Entry
+    public sealed class Entry : GpuCacheEntry
     {
         public Texture2D Gpu;
-        public int Version;
         public bool Smooth;
-        public int LastUsedFrame;
     }
 }

@@ -14,12 +14,6 @@ public sealed class UITextLayout
 {
     private const float LineSpacing = 1.1f;
 
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
     private readonly GameFont _font;
     private GlyphSlot[] _slots = new GlyphSlot[64];
     private LineSpan[] _lines = new LineSpan[8];
@@ -52,9 +46,9 @@ public sealed class UITextLayout
         {
             var outlineColor = Colors.ToRaylib(outline, outline.A * alpha);
             float width = MathF.Max(1f, baseSize / 14f);
-            for (int k = 0; k < OutlineDirections.Length; k++)
+            for (int k = 0; k < Outline.Directions.Length; k++)
             {
-                DrawLines(rect, top, anchor, text.Bold, OutlineDirections[k] * width, outlineColor);
+                DrawLines(rect, top, anchor, text.Bold, Outline.Directions[k] * width, outlineColor);
             }
         }
         DrawLines(rect, top, anchor, text.Bold, Vector2.Zero, null);

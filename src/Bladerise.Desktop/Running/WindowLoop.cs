@@ -148,6 +148,7 @@ public sealed class WindowLoop
         bool paused = !focused || minimised;
         if (paused == _paused) return;
         _paused = paused;
+        host.Log.Info(paused ? (minimised ? "Paused: window minimised" : "Paused: window lost focus") : "Resumed");
         host.Platform.NotifyPause(paused);
         if (!paused) _clampNextFrame = true;
     }

@@ -37,10 +37,11 @@ public static class Program
         var output = new MachineOutput(Console.Out);
         var stats = options.Frames is int frames ? new FrameStats(frames) : null;
         using var shutdown = new ShutdownSignal();
+        bool succeeded = true;
         try
         {
             if (options.Headless) HeadlessLoop.Run(options, stats, shutdown);
-            else WindowLoop.Run(options, stats, shutdown);
+            else succeeded = WindowLoop.Run(options, stats, shutdown);
         }
         catch (Exception e)
         {
@@ -49,6 +50,6 @@ public static class Program
         }
 
         if (stats is not null) output.WriteLine(RunMetrics.ToJson(stats, PeakMemory.PeakResidentMegabytes()));
-        return ExitOk;
+        return succeeded ? ExitOk : ExitFailure;
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class UIRenderer
                 var r = item.ScreenRect;
                 float px = r.X + r.Width * pivot.X;
                 float py = _height - (r.Y + r.Height * pivot.Y);
-                Rlgl.DrawRenderBatchActive();
+                // Raylib applies a pushed matrix to each vertex as it is batched: no flush needed.
                 Rlgl.PushMatrix();
                 Rlgl.Translatef(px, py, 0f);
                 // Counter-clockwise on a y-up screen is clockwise in raylib's y-down space.
@@ -68,11 +68,7 @@ public sealed partial class UIRenderer
                     _layout.Draw(text, ToTopDown(item.ScreenRect), item.Alpha, item.ScaleFactor);
                     break;
             }
-            if (rotated)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-            }
+            if (rotated) Rlgl.PopMatrix();
         }
     }
 
@@ -160,12 +156,10 @@ public sealed partial class UIRenderer
             Bottom = NineSliceBorder,
             Layout = NPatchLayout.NinePatch,
         };
-        Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0f);
         Rlgl.Scalef(scale, scale, 1f);
         Raylib.DrawTextureNPatch(texture, info, new Rectangle(0f, 0f, dest.Width / scale, dest.Height / scale), Vector2.Zero, 0f, color);
-        Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
     }
 

@@ -54,7 +54,8 @@ public static class CommandLine
                     break;
                 case "--data-dir" or "--seed" or "--cohorts" or "--frames" or "--screenshot":
                 {
-                    string? value = inlineValue ?? (i + 1 < args.Length ? args[++i] : null);
+                    // A following flag is never taken as a value: "--data-dir --offline" lacks the folder.
+                    string? value = inlineValue ?? (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value)) return Usage($"{name} needs a value");
                     switch (name)
                     {

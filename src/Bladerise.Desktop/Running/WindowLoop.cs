@@ -37,10 +37,10 @@ public sealed class WindowLoop
         _shutdown = shutdown;
     }
 
-    /// <summary>Runs until the window closes, the frame count is reached or a signal arrives.</summary>
-    public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown) => new WindowLoop(options, stats, shutdown).Run();
+    /// <summary>Runs until the window closes, the frame count is reached or a signal arrives; false when the screenshot failed.</summary>
+    public static bool Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown) => new WindowLoop(options, stats, shutdown).Run();
 
-    private void Run()
+    private bool Run()
     {
         var windowLog = new EngineLog();
         windowLog.AddSink(EngineLog.StandardErrorSink);
@@ -69,11 +69,14 @@ public sealed class WindowLoop
 
             RunFrames(host, view, font, scene, ui);
 
-            if (_options.ScreenshotPath is { } path)
+            if (_options.ScreenshotPath is not { } path) return true;
+            if (view.SaveScreenshot(path, out string error))
             {
-                if (view.SaveScreenshot(path, out string error)) host.Log.Info($"Screenshot saved: {path}");
-                else host.Log.Error($"Screenshot not saved to {path}: {error}");
+                host.Log.Info($"Screenshot saved: {path}");
+                return true;
             }
+            host.Log.Error($"Screenshot not saved to {path}: {error}");
+            return false;
         }
         finally
         {

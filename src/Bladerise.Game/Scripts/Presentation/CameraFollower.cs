@@ -5,7 +5,7 @@
 public sealed class CameraFollower : Singleton<CameraFollower>
 {
     /// <summary>Where the camera stands relative to the player's pole at the current knife's height.</summary>
-    public static readonly Vector3 DefaultOffset = new(-2.75f, 5.5f, -17f);
+    public static readonly Vector3 DefaultOffset = new(-3.25f, 7f, -25f);
 
     internal Vector3 _offset = DefaultOffset;
     internal float _movementSmoothTime = 0.35f;

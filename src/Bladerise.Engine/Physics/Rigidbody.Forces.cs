@@ -11,6 +11,13 @@ public sealed partial class Rigidbody
     private Vector3 _targetPosition;
     private Quaternion _targetRotation = Quaternion.Identity;
 
+    // Continuous forces are gathered here and applied just before the next step, so they act in
+    // that step (the simulation's own accumulator would act a step later).
+    private Vector3 _force;
+    private Vector3 _torque;
+    private Vector3 _angularAcceleration;
+    private bool _hasForces;
+
     /// <summary>Pushes the body at its centre. Ignored while kinematic or out of the world.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -19,10 +26,10 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                jitter.AddForce((JVector)force);
+                Accumulate(force, Vector3.Zero);
                 break;
             case ForceMode.Acceleration:
-                jitter.AddForce((JVector)(force * _mass));
+                Accumulate(force * _mass, Vector3.Zero);
                 break;
             case ForceMode.Impulse:
                 jitter.ApplyImpulse((JVector)force);
@@ -41,14 +48,14 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                jitter.Torque = (Vector3)jitter.Torque + torque;
+                Accumulate(Vector3.Zero, torque);
                 break;
             case ForceMode.Acceleration:
-                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + torque * World!.StepDelta;
+                _angularAcceleration += torque;
+                _hasForces = true;
                 break;
             case ForceMode.Impulse:
-                JVector impulse = torque;
-                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + (Vector3)JVector.Transform(impulse, jitter.Data.InverseInertiaWorld);
+                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, torque);
                 break;
             case ForceMode.VelocityChange:
                 jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + torque;
@@ -61,22 +68,15 @@ public sealed partial class Rigidbody
     {
         var jitter = ForceTarget();
         if (jitter is null) return;
-        JVector at = position;
-        switch (mode)
+        if (mode == ForceMode.Acceleration || mode == ForceMode.VelocityChange) force *= _mass;
+        var torque = Vector3.Cross(position - (Vector3)jitter.Position, force);
+        if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
         {
-            case ForceMode.Force:
-                jitter.AddForce((JVector)force, at);
-                break;
-            case ForceMode.Acceleration:
-                jitter.AddForce((JVector)(force * _mass), at);
-                break;
-            case ForceMode.Impulse:
-                jitter.ApplyImpulse((JVector)force, at);
-                break;
-            case ForceMode.VelocityChange:
-                jitter.ApplyImpulse((JVector)(force * _mass), at);
-                break;
+            Accumulate(force, torque);
+            return;
         }
+        jitter.ApplyImpulse((JVector)force);
+        jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, torque);
     }
 
     /// <summary>
@@ -137,6 +137,19 @@ public sealed partial class Rigidbody
         Rotation = rotation;
     }
 
+    /// <summary>Turns the forces gathered since the last step into velocity for a step of <paramref name="dt"/>.</summary>
+    internal void ApplyForces(float dt)
+    {
+        if (!_hasForces) return;
+        var jitter = Body!.Jitter;
+        if (!_isKinematic && !_sleeping)
+        {
+            jitter.ApplyImpulse((JVector)(_force * dt));
+            jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, _torque * dt) + _angularAcceleration * dt;
+        }
+        ClearForces();
+    }
+
     internal bool HasMoveTarget => _hasTargetPosition || _hasTargetRotation;
 
     /// <summary>Gives a kinematic body the velocities that carry it to its move target in one step.</summary>
@@ -164,6 +177,27 @@ public sealed partial class Rigidbody
         if (_hasTargetRotation) jitter.Orientation = _targetRotation;
         ClearMoves();
         return true;
+    }
+
+    private void Accumulate(Vector3 force, Vector3 torque)
+    {
+        _force += force;
+        _torque += torque;
+        _hasForces = true;
+    }
+
+    private void ClearForces()
+    {
+        _force = Vector3.Zero;
+        _torque = Vector3.Zero;
+        _angularAcceleration = Vector3.Zero;
+        _hasForces = false;
+    }
+
+    private static Vector3 AngularImpulse(JitterBody jitter, Vector3 torqueImpulse)
+    {
+        JVector impulse = torqueImpulse;
+        return JVector.Transform(impulse, jitter.Data.InverseInertiaWorld);
     }
 
     private void ClearMoves()

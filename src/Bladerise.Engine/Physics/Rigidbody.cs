@@ -220,6 +220,7 @@ public sealed partial class Rigidbody : Component
         World = null;
         _sleeping = false;
         ClearMoves();
+        ClearForces();
     }
 
     internal void ApplyMass(JitterBody jitter)

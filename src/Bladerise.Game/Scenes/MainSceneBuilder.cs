@@ -1,0 +1,93 @@
+/// <summary>Authors the race scene: managers, camera, light, water, dressing, interface and the level slot.</summary>
+public static class MainSceneBuilder
+{
+    public const string Name = "MainScene";
+
+    public static void Build(Scene scene) => Build(scene, new List<LevelData> { new(HandPlacedLevel.Template) }, null);
+
+    /// <summary>Builds the scene with the given level list (tests pass their own).</summary>
+    public static void Build(Scene scene, List<LevelData> levels, LevelData? bonusLevel)
+    {
+        var managers = new GameObject("GameManager");
+        var water = BuildWater();
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager._water = water;
+
+        var levelObject = new GameObject("LevelManager");
+        var loader = levelObject.AddComponent<LevelLoader>();
+        loader._levelContainer = levelObject.CreateChild("Level").Transform;
+        var provider = levelObject.AddComponent<LevelDataProvider>();
+        provider._levelData = levels;
+        provider._bonusLevelData = bonusLevel;
+        var detector = levelObject.AddComponent<LevelCompleteDetector>();
+        var levelManager = levelObject.AddComponent<LevelManager>();
+        levelManager._levelLoader = loader;
+        levelManager._levelDataProvider = provider;
+        levelManager._levelCompleteDetector = detector;
+
+        BuildCamera();
+        BuildLightAndSky(scene);
+        BuildDressing();
+        new GameObject("FeverManager").AddComponent<FeverManager>();
+        new GameObject("BotFeverManager").AddComponent<BotFeverManager>();
+        new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
+        new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
+        new GameObject("TextFeedback").AddComponent<TextFeedback>();
+        new GameObject("NameHolder").AddComponent<NameHolderController>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("LevelResults").AddComponent<LevelResultReporter>();
+        RaceHud.Build();
+    }
+
+    private static Water BuildWater()
+    {
+        var waterObject = new GameObject("Water");
+        waterObject.Layer = Layers.Water;
+        waterObject.Transform.Position = new Vector3(0f, -1.1f, 60f);
+        var renderer = waterObject.AddRenderer(RaceMeshes.WaterPlane, RacePalette.WaterMaterial);
+        var water = waterObject.AddComponent<Water>();
+        water._renderer = renderer;
+        return water;
+    }
+
+    private static void BuildCamera()
+    {
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.Transform.Position = CameraFollower.DefaultOffset + new Vector3(0f, 1.5f, 0f);
+        cameraObject.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        camera.FarClip = 400f;
+        camera.ClearColor = RacePalette.SkyHorizon;
+        var follower = cameraObject.AddComponent<CameraFollower>();
+        follower._shakeable = cameraObject.AddComponent<ShakeableTransform>();
+    }
+
+    private static void BuildLightAndSky(Scene scene)
+    {
+        var settings = RenderSettings.Current;
+        settings.Reset();
+        settings.SkyTop = RacePalette.SkyTop;
+        settings.SkyHorizon = RacePalette.SkyHorizon;
+        settings.SkyBottom = RacePalette.SkyBottom;
+        settings.AmbientColor = RacePalette.Ambient;
+        settings.AmbientIntensity = 0.75f;
+        settings.FogEnabled = true;
+        settings.FogColor = RacePalette.Fog;
+        settings.FogDensity = 0.012f;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.LocalEulerAngles = new Vector3(48f, 28f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromBytes(255, 246, 232);
+        light.Intensity = 1.05f;
+    }
+
+    private static void BuildDressing()
+    {
+        var switchObject = new GameObject("EnvironmentSwitch");
+        var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
+        environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
+        environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
+    }
+}

@@ -89,15 +89,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Gathered forces become velocity, and kinematic move targets become velocities for this step.</summary>
-    private void PrepareBodies(float dt)
+    private void BeginKinematicMoves(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
             var owner = _bodies[i].Owner;
-            if (owner is null) continue;
-            owner.ApplyForces(dt);
-            if (owner.HasMoveTarget) owner.BeginMove(dt);
+            if (owner is not null && owner.HasMoveTarget) owner.BeginMove(dt);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld : IDisposable
             RefreshDamping();
         }
         SyncTransforms();
-        PrepareBodies(dt);
+        BeginKinematicMoves(dt);
         _contacts.Clear();
         _world.Step(dt, multiThread: false);
         WriteBack();

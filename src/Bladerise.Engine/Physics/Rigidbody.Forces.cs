@@ -11,14 +11,12 @@ public sealed partial class Rigidbody
     private Vector3 _targetPosition;
     private Quaternion _targetRotation = Quaternion.Identity;
 
-    // Continuous forces are gathered here and applied just before the next step, so they act in
-    // that step (the simulation's own accumulator would act a step later).
-    private Vector3 _force;
-    private Vector3 _torque;
-    private Vector3 _angularAcceleration;
-    private bool _hasForces;
-
-    /// <summary>Pushes the body at its centre. Ignored while kinematic or out of the world.</summary>
+    /// <summary>
+    /// Pushes the body at its centre. Ignored while kinematic or out of the world. Continuous modes
+    /// (<see cref="ForceMode.Force"/>, <see cref="ForceMode.Acceleration"/>) act over one step, the
+    /// step after the next one (the simulation turns them into velocity at the end of a step), so
+    /// add them every fixed update; impulse modes change the velocity at once.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         var jitter = ForceTarget();
@@ -26,10 +24,10 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                Accumulate(force, Vector3.Zero);
+                jitter.AddForce((JVector)force);
                 break;
             case ForceMode.Acceleration:
-                Accumulate(force * _mass, Vector3.Zero);
+                jitter.AddForce((JVector)(force * _mass));
                 break;
             case ForceMode.Impulse:
                 jitter.ApplyImpulse((JVector)force);
@@ -40,7 +38,11 @@ public sealed partial class Rigidbody
         }
     }
 
-    /// <summary>Turns the body about world axes; impulse modes change the angular velocity at once.</summary>
+    /// <summary>
+    /// Turns the body about world axes. A <see cref="ForceMode.Force"/> torque acts like a continuous
+    /// force; an <see cref="ForceMode.Acceleration"/> adds acceleration times the fixed step to the
+    /// angular velocity at once; impulse modes change the angular velocity at once.
+    /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         var jitter = ForceTarget();
@@ -48,11 +50,10 @@ public sealed partial class Rigidbody
         switch (mode)
         {
             case ForceMode.Force:
-                Accumulate(Vector3.Zero, torque);
+                jitter.Torque = (Vector3)jitter.Torque + torque;
                 break;
             case ForceMode.Acceleration:
-                _angularAcceleration += torque;
-                _hasForces = true;
+                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + torque * World!.StepDelta;
                 break;
             case ForceMode.Impulse:
                 jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, torque);
@@ -69,14 +70,9 @@ public sealed partial class Rigidbody
         var jitter = ForceTarget();
         if (jitter is null) return;
         if (mode == ForceMode.Acceleration || mode == ForceMode.VelocityChange) force *= _mass;
-        var torque = Vector3.Cross(position - (Vector3)jitter.Position, force);
-        if (mode == ForceMode.Force || mode == ForceMode.Acceleration)
-        {
-            Accumulate(force, torque);
-            return;
-        }
-        jitter.ApplyImpulse((JVector)force);
-        jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, torque);
+        JVector at = position;
+        if (mode == ForceMode.Force || mode == ForceMode.Acceleration) jitter.AddForce((JVector)force, at);
+        else jitter.ApplyImpulse((JVector)force, at);
     }
 
     /// <summary>
@@ -137,19 +133,6 @@ public sealed partial class Rigidbody
         Rotation = rotation;
     }
 
-    /// <summary>Turns the forces gathered since the last step into velocity for a step of <paramref name="dt"/>.</summary>
-    internal void ApplyForces(float dt)
-    {
-        if (!_hasForces) return;
-        var jitter = Body!.Jitter;
-        if (!_isKinematic && !_sleeping)
-        {
-            jitter.ApplyImpulse((JVector)(_force * dt));
-            jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, _torque * dt) + _angularAcceleration * dt;
-        }
-        ClearForces();
-    }
-
     internal bool HasMoveTarget => _hasTargetPosition || _hasTargetRotation;
 
     /// <summary>Gives a kinematic body the velocities that carry it to its move target in one step.</summary>
@@ -177,21 +160,6 @@ public sealed partial class Rigidbody
         if (_hasTargetRotation) jitter.Orientation = _targetRotation;
         ClearMoves();
         return true;
-    }
-
-    private void Accumulate(Vector3 force, Vector3 torque)
-    {
-        _force += force;
-        _torque += torque;
-        _hasForces = true;
-    }
-
-    private void ClearForces()
-    {
-        _force = Vector3.Zero;
-        _torque = Vector3.Zero;
-        _angularAcceleration = Vector3.Zero;
-        _hasForces = false;
     }
 
     private static Vector3 AngularImpulse(JitterBody jitter, Vector3 torqueImpulse)

@@ -220,7 +220,6 @@ public sealed partial class Rigidbody : Component
         World = null;
         _sleeping = false;
         ClearMoves();
-        ClearForces();
     }
 
     internal void ApplyMass(JitterBody jitter)

@@ -92,8 +92,9 @@ public sealed class RigidbodyTests : IDisposable
         ball.Mass = 2f;
         Run(_host, 1);
 
+        // Continuous modes act during the step after the next; impulse modes at once.
         ball.AddForce(new Vector3(amount, 0, 0), mode);
-        Run(_host, 1);
+        Run(_host, 2);
 
         Assert.Equal(expectedSpeed, ball.Velocity.X, 0.01f);
     }
@@ -111,7 +112,7 @@ public sealed class RigidbodyTests : IDisposable
         Run(_host, 1);
 
         ball.AddTorque(new Vector3(0, amount, 0), mode);
-        Run(_host, 1);
+        Run(_host, 2);
 
         Assert.Equal(expectedSpin, ball.AngularVelocity.Y, expectedSpin * 0.02f);
     }

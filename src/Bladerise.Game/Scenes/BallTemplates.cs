@@ -38,8 +38,8 @@ public static class BallTemplates
         squash._ball = ball;
         squash._view = view.Transform;
         var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.25f;
-        trail.StartWidth = settings.Radius * 1.6f;
+        trail.Time = 0.12f;
+        trail.StartWidth = settings.Radius * 1.2f;
         trail.EndWidth = 0f;
         ball._trail = trail;
     }

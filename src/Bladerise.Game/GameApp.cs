@@ -14,6 +14,7 @@ public static class GameApp
     public static void Start(GameHost host, GameLaunchOptions options)
     {
         host.MakeCurrent();
+        Layers.Configure(host);
         if (options.Offline) host.Platform.InternetReachability = Bladerise.Engine.Platform.InternetReachability.NotReachable;
         RegisterScenes(host);
         var cohortStore = new GameObject(host, "ABTesting");

@@ -5,3 +5,4 @@ global using Bladerise.Engine.Mathematics;
 global using Bladerise.Engine.Routines;
 global using Bladerise.Engine.Rendering;
 global using Bladerise.Engine.UI;
+global using Bladerise.Engine.Physics;

@@ -30,6 +30,16 @@ public sealed class RaceTestHost : IDisposable
 
     public Zone OpponentZone => LevelManager.CurrentLevelEnvironment!.OpponentZone!;
 
+    /// <summary>Holds both balls still so a test sees only the rules it drives by hand.</summary>
+    public void FreezeBalls()
+    {
+        Step();
+        foreach (var zone in new[] { YourZone, LevelManager.CurrentLevelEnvironment!.OpponentZone })
+        {
+            if (zone?.Ball?.Body is { } body) body.IsKinematic = true;
+        }
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Frame(FrameTime);

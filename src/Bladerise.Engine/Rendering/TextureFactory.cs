@@ -33,7 +33,8 @@ public static class TextureFactory
     public static Texture Spark(int size = 64, string name = "spark") =>
         Paint(name, size, size, static (x, y, _) =>
         {
-            float core = MathEx.Clamp01(1f - Length(x, y) / 0.35f);
+            float d = Length(x, y) / 0.35f;
+            float core = MathEx.Clamp01(1f - d * d);
             float alpha = MathF.Max(core * core, MathF.Max(Ray(x, y), Ray(y, x)));
             return White(alpha);
         });
@@ -127,8 +128,8 @@ public static class TextureFactory
     private static float Ray(float along, float across)
     {
         float reach = MathEx.Clamp01(1f - MathF.Abs(along));
-        float width = 0.02f + 0.12f * reach;
+        float width = 0.03f + 0.15f * reach;
         float falloff = MathEx.Clamp01(1f - MathF.Abs(across) / width);
-        return reach * reach * falloff;
+        return reach * falloff;
     }
 }

@@ -35,6 +35,7 @@ public static class MainSceneBuilder
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
         new GameObject("NameHolder").AddComponent<NameHolderController>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         RaceHud.Build();
     }
 

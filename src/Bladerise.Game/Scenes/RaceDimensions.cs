@@ -4,7 +4,7 @@ public static class RaceDimensions
     public const float PoleRadius = 0.9f;
 
     /// <summary>A waiting knife stands this far in front of the pole (towards the camera).</summary>
-    public const float KnifeWaitDistance = 3.6f;
+    public const float KnifeWaitDistance = 4.2f;
 
     /// <summary>Lateral distance of the opponent's lane from the player's.</summary>
     public const float OpponentLaneX = -5.5f;
@@ -16,5 +16,5 @@ public static class RaceDimensions
     public const float FinishHeight = 1.5f;
 
     /// <summary>The ball bounces on the knives' handles, just in front of where they stick.</summary>
-    public static float BallZ => -Knife.StickDistance - 0.55f;
+    public const float BallZ = -1.7f;
 }

@@ -12,24 +12,35 @@ public static class ZoneTemplate
         pole.GameObject.Layer = Layers.Pole;
         pole._zone = zone;
         pole._height = layout.PoleHeight;
-        pole.GameObject.AddRenderer(RaceMeshes.Pole(layout.PoleHeight), RacePalette.Lit, layout.IsYours ? null : RacePalette.OpponentPole);
+        pole._renderer = pole.GameObject.AddRenderer(RaceMeshes.Pole(layout.PoleHeight + 2f), RacePalette.Lit, layout.IsYours ? null : RacePalette.OpponentPole);
+        var poleTrigger = pole.GameObject.AddComponent<BoxCollider>();
+        poleTrigger.IsTrigger = true;
+        poleTrigger.Center = new Vector3(0f, (layout.PoleHeight + 2f) / 2f, 0f);
+        poleTrigger.Size = new Vector3(RaceDimensions.PoleRadius * 2f, layout.PoleHeight + 2f, RaceDimensions.PoleRadius * 2f);
+        pole._progressMarkTemplate = ProgressMarkTemplate.Default;
         zone._pole = pole;
 
         var ground = root.CreateChild("Ground", new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
         ground.Layer = Layers.Ground;
         ground.AddRenderer(RaceMeshes.Island, RacePalette.Lit);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(RaceDimensions.GroundSize, RaceDimensions.GroundThickness, RaceDimensions.GroundSize);
         zone._ground = ground;
 
         var finish = root.CreateChild("Finish", new Vector3(0f, layout.PoleHeight, 0f)).AddComponent<Finish>();
         finish.GameObject.Layer = Layers.Finish;
         finish._zone = zone;
         finish.GameObject.AddView("Ring", RaceMeshes.FinishRing, RacePalette.FinishGlow);
+        var finishTrigger = finish.GameObject.AddComponent<BoxCollider>();
+        finishTrigger.IsTrigger = true;
+        finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);
+        finishTrigger.Size = new Vector3(3f, 1.2f, 3.4f);
         zone._finish = finish;
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();
         knives._zone = zone;
         knives._knifeTemplate = KnifeTemplate.Default;
+        knives._targetTemplate = TargetTemplate.Default;
         var firstPoint = knivesObject.CreateChild("FirstKnifePoint", new Vector3(0f, layout.FirstKnifeHeight, -RaceDimensions.KnifeWaitDistance));
         knives._firstKnifePoint = firstPoint.Transform;
         zone._Knives = knives;
@@ -52,6 +63,11 @@ public static class ZoneTemplate
             AddControl<AIControlV2>(root, zone);
             AddControl<AIControlV3>(root, zone);
         }
+        var nearMiss = root.AddComponent<NearMissDetector>();
+        nearMiss._zone = zone;
+        nearMiss._maxNearMissDuration = RaceTuning.NearMissWindow;
+        nearMiss._harderMaxNearMissDuration = RaceTuning.HarderNearMissWindow;
+        pole._nearMissDetector = nearMiss;
         return zone;
     }
 
@@ -59,6 +75,7 @@ public static class ZoneTemplate
     {
         var control = root.AddComponent<T>();
         control._zone = zone;
+        control._accelerationSettingsOld = RaceTuning.Acceleration;
         return control;
     }
 }

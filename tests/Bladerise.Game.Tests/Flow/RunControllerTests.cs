@@ -67,7 +67,7 @@ public sealed class RunControllerTests : IDisposable
     public void Winning_reports_the_won_index_while_storage_already_holds_the_next()
     {
         _race.StartRace();
-        LevelCompleteDetector.Instance!.OnWin();
+        LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlace);
         _race.Step();
 
         Assert.Equal(new[] { "start 0", "completed 0" }, _events);

@@ -28,7 +28,8 @@ public sealed class KnifeParticlePlayerTests : IDisposable
 
     private static KnifeParticlePlayer AddPlayer(Zone zone)
     {
-        var player = zone.Knives!.Current!.GameObject.AddComponent<KnifeParticlePlayer>();
+        var knife = zone.Knives!.Current!.GameObject;
+        var player = knife.GetComponent<KnifeParticlePlayer>() ?? knife.AddComponent<KnifeParticlePlayer>();
         player._particleProgress = Levels;
         player._fireParticleEmissionAndColors = FireLevels;
         return player;

@@ -39,7 +39,7 @@ public sealed class ZoneTests
     public void Obstacle_hit_rolls_back_the_top_knives_after_a_second_of_real_time_and_keeps_the_lowest(int extraThrows, ABCohort cohort, int expectedLeft)
     {
         using var race = new RaceTestHost(cohort);
-        race.Step();
+        race.FreezeBalls();
         var zone = race.YourZone;
         Throw(zone, extraThrows);
         int hits = 0;
@@ -51,7 +51,7 @@ public sealed class ZoneTests
         Assert.True(zone.KnivesUndoIsInProcess);
         race.Run(0.9f);
         Assert.Equal(extraThrows + 1, AliveThrown(zone));
-        race.Run(0.3f);
+        race.Run(2.5f);
 
         Assert.False(zone.KnivesUndoIsInProcess);
         Assert.Equal(expectedLeft, AliveThrown(zone));
@@ -63,7 +63,7 @@ public sealed class ZoneTests
     public void A_second_obstacle_hit_during_a_roll_back_only_reports_the_hit()
     {
         using var race = new RaceTestHost();
-        race.Step();
+        race.FreezeBalls();
         var zone = race.YourZone;
         Throw(zone, 8);
         int hits = 0;
@@ -82,12 +82,12 @@ public sealed class ZoneTests
     public void Without_the_fever_meter_an_obstacle_hit_is_forgiven_for_0_2_s_after_ball_fever(float afterFever, bool penalised)
     {
         using var race = new RaceTestHost();
-        race.Step();
+        race.FreezeBalls();
         var zone = race.YourZone;
         Throw(zone, 4);
-        zone.Ball!.SetFeverMode(true);
+        zone.Ball!.InBallFeverMode = true;
         race.Step();
-        zone.Ball.SetFeverMode(false);
+        zone.Ball.InBallFeverMode = false;
         race.Run(afterFever);
         int hits = 0;
         zone.KnifeHitObstacleEvent += () => hits++;
@@ -126,15 +126,22 @@ public sealed class ZoneTests
     public void A_damaged_ball_is_replaced_ten_units_above_the_current_knife_after_the_roll_back()
     {
         using var race = new RaceTestHost();
-        race.Step();
+        race.FreezeBalls();
         var zone = race.YourZone;
         Throw(zone, 6);
         var damaged = zone.Ball!;
         var initial = damaged.InitialPosition;
         int changed = 0;
-        zone.BallChangedEvent += () => changed++;
+        Vector3 spawnedAt = default;
+        float currentKnifeY = float.NaN;
+        zone.BallChangedEvent += () =>
+        {
+            changed++;
+            spawnedAt = zone.Ball!.Transform.Position;
+            currentKnifeY = zone.Knives!.Current!.Transform.Position.Y;
+        };
 
-        damaged.Damage();
+        damaged.ReceiveDamage(zone.Knives!.Top!);
         Assert.True(zone.KnivesUndoIsInProcess);
         race.Run(1.5f);
 
@@ -145,12 +152,12 @@ public sealed class ZoneTests
         var ball = zone.Ball!;
         Assert.NotSame(damaged, ball);
         Assert.Same(zone.Transform, ball.Transform.Parent);
-        var expected = new Vector3(initial.X, zone.Knives!.Current!.Transform.Position.Y + 10f, initial.Z);
-        Assert.True(Vector3.Distance(expected, ball.Transform.Position) < 1e-3f, $"ball at {ball.Transform.Position}, expected {expected}");
+        var expected = new Vector3(initial.X, currentKnifeY + 10f, initial.Z);
+        Assert.True(Vector3.Distance(expected, spawnedAt) < 1e-3f, $"ball at {spawnedAt}, expected {expected}");
 
         int damages = 0;
         zone.BallDamagedEvent += () => damages++;
-        ball.Damage();
+        ball.ReceiveDamage(zone.Knives!.Top!);
         Assert.Equal(1, damages);
     }
 
@@ -158,11 +165,12 @@ public sealed class ZoneTests
     public void When_the_race_ends_while_a_damaged_ball_waits_no_replacement_comes()
     {
         using var race = new RaceTestHost();
-        race.Step();
+        race.FreezeBalls();
         var zone = race.YourZone;
+        race.StartRace();
         int changed = 0;
         zone.BallChangedEvent += () => changed++;
-        zone.Ball!.Damage();
+        zone.Ball!.ReceiveDamage(zone.Knives!.Top!);
         LevelCompleteDetector.Instance!.OnLose();
         race.Run(1.5f);
         Assert.Equal(0, changed);

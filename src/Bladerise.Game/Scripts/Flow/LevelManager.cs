@@ -56,8 +56,8 @@ public sealed class LevelManager : Singleton<LevelManager>
         if (_levelCompleteDetector is null) return;
         _levelCompleteDetector.LevelCompletedEvent += OnLevelCompleted;
         _levelCompleteDetector.LevelFailedEvent += () => LevelFailedEvent?.Invoke();
-        _levelCompleteDetector.PlayerProgressUpdateEvent += ratio => LevelPlayerProgressUpdateEvent?.Invoke(ratio);
-        _levelCompleteDetector.BotProgressUpdateEvent += ratio => LevelBotProgressUpdateEvent?.Invoke(ratio);
+        _levelCompleteDetector.LevelPlayerProgressUpdateEvent += ratio => LevelPlayerProgressUpdateEvent?.Invoke(ratio);
+        _levelCompleteDetector.LevelBotProgressUpdateEvent += ratio => LevelBotProgressUpdateEvent?.Invoke(ratio);
     }
 
     public void LoadCurrentLevel() => LoadLevel(_currentLevelIndex);

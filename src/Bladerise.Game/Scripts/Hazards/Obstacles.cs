@@ -5,4 +5,7 @@ public sealed class Obstacles : Behaviour
     public event Action? NoFeverKnifeHitEvent;
 
     public void OnNoFeverKnifeHit() => NoFeverKnifeHitEvent?.Invoke();
+
+    /// <summary>The next obstacle a knife would meet can crash it.</summary>
+    public bool IsNextObstacleDangerous() => false;
 }

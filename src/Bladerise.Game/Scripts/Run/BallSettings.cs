@@ -7,4 +7,15 @@ public sealed class BallSettings
     public bool IsSoft { get; init; } = true;
 
     public float Radius { get; init; } = 0.6f;
+
+    /// <summary>Extra downward pull, per second, on top of gravity.</summary>
+    public float AdditionalGravity { get; init; } = 22f;
+
+    /// <summary>The upward impulse of a jump.</summary>
+    public float JumpForce { get; init; } = 12f;
+
+    /// <summary>Hits that fill fever progress without the fever meter.</summary>
+    public int FeverModeHits { get; init; } = 6;
+
+    public Color TrailColor { get; init; } = Color.White;
 }

@@ -28,6 +28,9 @@ public abstract class FeverMeter<T> : Singleton<T>, IFeverManager where T : Feve
         if (_inFever) SetFever(false);
     }
 
+    /// <summary>The lane's ball was hurt: the meter empties.</summary>
+    public virtual void OnBallDamaged() => OnWrongAction();
+
     protected void SetFever(bool inFever)
     {
         if (_inFever == inFever) return;

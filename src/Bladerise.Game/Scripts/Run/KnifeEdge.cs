@@ -20,6 +20,6 @@ public sealed class KnifeEdge : Behaviour
         var ballZone = ball.Zone;
         if (knifeZone is null || ballZone is null) return;
         if (ballZone.IsYours != knifeZone.IsYours || knifeZone.InFeverMode) return;
-        BallDamage.Apply(ball, knife);
+        ball.ReceiveDamage(knife);
     }
 }

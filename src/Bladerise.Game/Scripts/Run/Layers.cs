@@ -38,6 +38,19 @@ public static class Layers
 
     public static int Mask(int layer) => 1 << layer;
 
+    /// <summary>Registers the layer names and the pairs of layers that never touch.</summary>
+    public static void Configure(GameHost host)
+    {
+        foreach (var (number, name) in Table) LayerMask.SetLayerName(number, name);
+        var physics = host.Physics;
+        for (int layer = 0; layer < LayerMask.LayerCount; layer++) physics.IgnoreLayerCollision(NoCollision, layer);
+        // Broken pieces fall past the racers instead of knocking balls off their ladder.
+        physics.IgnoreLayerCollision(CrashedKnife, Ball);
+        physics.IgnoreLayerCollision(CrashedKnife, KnifeBigCollider);
+        physics.IgnoreLayerCollision(CrashedKnife, CrashedKnife);
+        physics.IgnoreLayerCollision(EndGameCrashedBlock, Ball);
+    }
+
     /// <summary>What the throw ray reacts to: the pole, finishes and the end-game targets.</summary>
     public const int ThrowRayMask = (1 << Pole) | (1 << Finish) | (1 << EndGameRotatorSegmentV3) | (1 << EndGameBlockV2) | (1 << EndGameEmptyV2) | (1 << EndGameChestV2);
 }

@@ -2,5 +2,5 @@
 public sealed class RealControl : Control
 {
     public override bool CheckInput() =>
-        Host.Input.IsHeld && !PointerHelper.IsPointerOverUI() && base.CheckInput();
+        Host.Input.IsHeld && !PointerHelper.IsPointerOverUI() && base.CheckInput() && HoldProgressBarHandler.ShouldThrowKnives;
 }

@@ -175,7 +175,7 @@ public sealed class Zone : Behaviour
             _control?.Disable();
             CameraFollower.Instance?.GetShakeable()?.AddMiddleTrauma();
             var knife = _Knives?.CurrentKnife;
-            if (knife is not null) knife.PlayLoadingAnimation(1f, () => _control?.Enable());
+            if (knife is not null) knife.StartLoadingAnimation(1f, () => _control?.Enable());
             else _control?.Enable();
         }
         OnObstacleHit();
@@ -257,8 +257,8 @@ public sealed class Zone : Behaviour
         var toUndo = knives.KnivesToUndo;
         if (toUndo.Count > 0)
         {
-            foreach (var knife in toUndo) knife.EnableColliders();
-            knives.GetPreviousKnife(toUndo[^1])?.EnableColliders();
+            foreach (var knife in toUndo) knife.EnableAllColliders();
+            knives.GetPreviousKnife(toUndo[^1])?.EnableAllColliders();
         }
         for (int i = 0; i < toUndo.Count; i++)
         {

@@ -50,6 +50,10 @@ public sealed class UIController : Singleton<UIController>
 
     public void SetLevelIndexAsBonus() => _levelText?.SetBonus();
 
+    public void HideProgress()
+    {
+    }
+
     public void SetPlayerLevelProgress(float ratio) => PlayerLevelProgress = ratio;
 
     public void SetBotLevelProgress(float ratio) => BotLevelProgress = ratio;
@@ -98,6 +102,16 @@ public sealed class UIController : Singleton<UIController>
     {
         DisableAllPopups();
         ReplayBtnClickedEvent?.Invoke();
+    }
+
+    /// <summary>Screen centre of the button of the result panel on show, if any (the auto-player presses it).</summary>
+    public Vector2? VisibleResultButton() => ButtonCentre(_levelUpPanel) ?? ButtonCentre(_gameOverPanel);
+
+    private static Vector2? ButtonCentre(GameObject? panel)
+    {
+        if (panel is null || !panel.ActiveInHierarchy) return null;
+        var rect = panel.GetComponentInChildren<Button>()?.GetComponent<UIRect>();
+        return rect?.ScreenRect.Center;
     }
 
     private static void SetShown(GameObject? target, bool shown) => target?.SetActive(shown);

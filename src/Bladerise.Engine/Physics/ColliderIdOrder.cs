@@ -1,8 +1,6 @@
 namespace Bladerise.Engine.Physics;
 
-internal sealed class ColliderIdOrder : IComparer<Collider>
+internal static class ColliderIdOrder
 {
-    public static readonly ColliderIdOrder Instance = new();
-
-    public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
+    public static readonly Comparison<Collider> Comparison = static (x, y) => x.Id.CompareTo(y.Id);
 }

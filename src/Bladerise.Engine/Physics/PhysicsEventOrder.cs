@@ -1,13 +1,14 @@
 namespace Bladerise.Engine.Physics;
 
 /// <summary>Orders queued callbacks by kind, then by the two collider ids, so runs dispatch alike.</summary>
-internal sealed class PhysicsEventOrder : IComparer<PhysicsEvent>
+internal static class PhysicsEventOrder
 {
-    public static readonly PhysicsEventOrder Instance = new();
+    // Cached, so sorting allocates nothing; kinds compare as ints because Enum.CompareTo boxes.
+    public static readonly Comparison<PhysicsEvent> Comparison = Compare;
 
-    public int Compare(PhysicsEvent x, PhysicsEvent y)
+    private static int Compare(PhysicsEvent x, PhysicsEvent y)
     {
-        int c = x.Kind.CompareTo(y.Kind);
+        int c = ((int)x.Kind).CompareTo((int)y.Kind);
         if (c != 0) return c;
         c = x.A.Id.CompareTo(y.A.Id);
         return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);

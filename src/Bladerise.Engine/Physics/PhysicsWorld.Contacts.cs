@@ -35,10 +35,10 @@ public sealed partial class PhysicsWorld
         Vector3 position2 = body2.Position;
         int start = _contacts.Count;
         uint used = data.UsageMask;
-        if ((used & ContactData.MaskContact0) != 0) Capture(data.Contact0, position1, position2, !firstIsA);
-        if ((used & ContactData.MaskContact1) != 0) Capture(data.Contact1, position1, position2, !firstIsA);
-        if ((used & ContactData.MaskContact2) != 0) Capture(data.Contact2, position1, position2, !firstIsA);
-        if ((used & ContactData.MaskContact3) != 0) Capture(data.Contact3, position1, position2, !firstIsA);
+        if ((used & ContactData.MaskContact0) != 0) Capture(data.Contact0, position1, position2, firstIsA);
+        if ((used & ContactData.MaskContact1) != 0) Capture(data.Contact1, position1, position2, firstIsA);
+        if ((used & ContactData.MaskContact2) != 0) Capture(data.Contact2, position1, position2, firstIsA);
+        if ((used & ContactData.MaskContact3) != 0) Capture(data.Contact3, position1, position2, firstIsA);
         var relative = firstIsA ? velocity2 - velocity1 : velocity1 - velocity2;
         _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, a, b, relative, start, _contacts.Count - start));
 
@@ -50,7 +50,8 @@ public sealed partial class PhysicsWorld
     {
         var point1 = position1 + (Vector3)contact.RelativePosition1;
         var point2 = position2 + (Vector3)contact.RelativePosition2;
-        // The simulation's normal points from body 2 to body 1; records point towards collider A.
+        // The simulation's normal points from body 1 towards body 2 (the way body 2 is pushed);
+        // records point towards collider A.
         Vector3 normal = contact.Normal;
         _contacts.Add(new ContactRecord((point1 + point2) * 0.5f, flip ? -normal : normal));
     }

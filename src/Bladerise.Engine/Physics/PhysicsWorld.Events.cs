@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 namespace Bladerise.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -18,7 +19,7 @@ public sealed partial class PhysicsWorld
         var batch = _events;
         _events = _dispatching;
         _dispatching = batch;
-        batch.Sort(PhysicsEventOrder.Instance);
+        CollectionsMarshal.AsSpan(batch).Sort(PhysicsEventOrder.Comparison);
         for (int i = 0; i < batch.Count; i++)
         {
             var e = batch[i];

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -90,7 +91,7 @@ public sealed partial class PhysicsWorld
             ref var data = ref shape.RigidBody.Data;
             if (NarrowPhase.Overlap(sphere, shape, identity, data.Orientation, position, data.Position)) _overlapHits.Add(collider);
         }
-        _overlapHits.Sort(ColliderIdOrder.Instance);
+        CollectionsMarshal.AsSpan(_overlapHits).Sort(ColliderIdOrder.Comparison);
         int count = Math.Min(_overlapHits.Count, results.Length);
         for (int i = 0; i < count; i++) results[i] = _overlapHits[i];
         _overlapHits.Clear();
@@ -167,7 +168,7 @@ public sealed partial class PhysicsWorld
     private int CopyHits(RaycastHit[] results)
     {
         _collectHits = false;
-        _hits.Sort(RaycastHitOrder.Instance);
+        CollectionsMarshal.AsSpan(_hits).Sort(RaycastHitOrder.Comparison);
         int count = Math.Min(_hits.Count, results.Length);
         for (int i = 0; i < count; i++) results[i] = _hits[i];
         _hits.Clear();

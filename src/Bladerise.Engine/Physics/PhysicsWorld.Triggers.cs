@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using JitterBody = Jitter2.Dynamics.RigidBody;
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld
         var found = _foundOverlaps;
         found.Clear();
         for (int i = 0; i < _triggers.Count; i++) CollectOverlaps(_triggers[i], found);
-        found.Sort(TriggerPairOrder.Instance);
+        CollectionsMarshal.AsSpan(found).Sort(TriggerPairOrder.Comparison);
         QueueOverlapChanges(_overlaps, found);
         _foundOverlaps = _overlaps;
         _overlaps = found;

@@ -11,7 +11,12 @@ public sealed partial class Rigidbody
     private Vector3 _targetPosition;
     private Quaternion _targetRotation = Quaternion.Identity;
 
-    /// <summary>Pushes the body at its centre. Ignored while kinematic or out of the world.</summary>
+    /// <summary>
+    /// Pushes the body at its centre. Ignored while kinematic or out of the world. Continuous modes
+    /// (<see cref="ForceMode.Force"/>, <see cref="ForceMode.Acceleration"/>) act over one step, the
+    /// step after the next one (the simulation turns them into velocity at the end of a step), so
+    /// add them every fixed update; impulse modes change the velocity at once.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         var jitter = ForceTarget();
@@ -33,7 +38,11 @@ public sealed partial class Rigidbody
         }
     }
 
-    /// <summary>Turns the body about world axes; impulse modes change the angular velocity at once.</summary>
+    /// <summary>
+    /// Turns the body about world axes. A <see cref="ForceMode.Force"/> torque acts like a continuous
+    /// force; an <see cref="ForceMode.Acceleration"/> adds acceleration times the fixed step to the
+    /// angular velocity at once; impulse modes change the angular velocity at once.
+    /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         var jitter = ForceTarget();
@@ -47,8 +56,7 @@ public sealed partial class Rigidbody
                 jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + torque * World!.StepDelta;
                 break;
             case ForceMode.Impulse:
-                JVector impulse = torque;
-                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + (Vector3)JVector.Transform(impulse, jitter.Data.InverseInertiaWorld);
+                jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + AngularImpulse(jitter, torque);
                 break;
             case ForceMode.VelocityChange:
                 jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + torque;
@@ -61,22 +69,10 @@ public sealed partial class Rigidbody
     {
         var jitter = ForceTarget();
         if (jitter is null) return;
+        if (mode == ForceMode.Acceleration || mode == ForceMode.VelocityChange) force *= _mass;
         JVector at = position;
-        switch (mode)
-        {
-            case ForceMode.Force:
-                jitter.AddForce((JVector)force, at);
-                break;
-            case ForceMode.Acceleration:
-                jitter.AddForce((JVector)(force * _mass), at);
-                break;
-            case ForceMode.Impulse:
-                jitter.ApplyImpulse((JVector)force, at);
-                break;
-            case ForceMode.VelocityChange:
-                jitter.ApplyImpulse((JVector)(force * _mass), at);
-                break;
-        }
+        if (mode == ForceMode.Force || mode == ForceMode.Acceleration) jitter.AddForce((JVector)force, at);
+        else jitter.ApplyImpulse((JVector)force, at);
     }
 
     /// <summary>
@@ -164,6 +160,12 @@ public sealed partial class Rigidbody
         if (_hasTargetRotation) jitter.Orientation = _targetRotation;
         ClearMoves();
         return true;
+    }
+
+    private static Vector3 AngularImpulse(JitterBody jitter, Vector3 torqueImpulse)
+    {
+        JVector impulse = torqueImpulse;
+        return JVector.Transform(impulse, jitter.Data.InverseInertiaWorld);
     }
 
     private void ClearMoves()

@@ -1,8 +1,6 @@
 namespace Bladerise.Engine.Physics;
 
-internal sealed class TriggerPairOrder : IComparer<TriggerPair>
+internal static class TriggerPairOrder
 {
-    public static readonly TriggerPairOrder Instance = new();
-
-    public int Compare(TriggerPair x, TriggerPair y) => x.Key.CompareTo(y.Key);
+    public static readonly Comparison<TriggerPair> Comparison = static (x, y) => x.Key.CompareTo(y.Key);
 }

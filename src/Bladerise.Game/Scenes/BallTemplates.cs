@@ -1,15 +1,18 @@
 /// <summary>The two ball kinds: a soft beach ball and a hard football.</summary>
 public static class BallTemplates
 {
+    /// <summary>A heavier ball keeps the fixed fever bonus (+6 per cascade step) a fraction of a jump.</summary>
+    public const float BallMass = 3f;
+
     public static BallSettings BeachSettings { get; } = new()
     {
-        Name = "Beach", IsSoft = true, Radius = 0.6f, AdditionalGravity = 22f, JumpForce = 13f, FeverModeHits = 6,
+        Name = "Beach", IsSoft = true, Radius = 0.6f, AdditionalGravity = 22f, JumpForce = 39f, FeverModeHits = 6,
         TrailColor = Color.FromBytes(255, 255, 255, 150),
     };
 
     public static BallSettings FootballSettings { get; } = new()
     {
-        Name = "Football", IsSoft = false, Radius = 0.55f, AdditionalGravity = 26f, JumpForce = 13.6f, FeverModeHits = 6,
+        Name = "Football", IsSoft = false, Radius = 0.55f, AdditionalGravity = 26f, JumpForce = 42f, FeverModeHits = 6,
         TrailColor = Color.FromBytes(210, 230, 255, 150),
     };
 
@@ -23,8 +26,8 @@ public static class BallTemplates
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = settings.Radius;
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 1f;
-        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        body.Mass = BallMass;
+        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ;
         var ball = root.AddComponent<Ball>();
         ball._settings = settings;
         ball._collider = collider;
@@ -35,8 +38,8 @@ public static class BallTemplates
         squash._ball = ball;
         squash._view = view.Transform;
         var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.25f;
-        trail.StartWidth = settings.Radius * 1.6f;
+        trail.Time = 0.12f;
+        trail.StartWidth = settings.Radius * 1.2f;
         trail.EndWidth = 0f;
         ball._trail = trail;
     }

@@ -54,7 +54,7 @@ public static class MainSceneBuilder
     {
         var cameraObject = new GameObject("Main Camera");
         cameraObject.Transform.Position = CameraFollower.DefaultOffset + new Vector3(0f, 1.5f, 0f);
-        cameraObject.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        cameraObject.Transform.LocalEulerAngles = CameraFollower.DefaultEuler;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 58f;
         camera.FarClip = 400f;

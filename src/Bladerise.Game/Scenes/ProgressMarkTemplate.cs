@@ -7,7 +7,7 @@ public static class ProgressMarkTemplate
         text.CharacterSize = 0.7f;
         text.Color = Color.White;
         text.OutlineColor = Color.FromBytes(40, 50, 90);
-        text.Alignment = TextAlignment3D.Center;
+        text.Alignment = TextAlignment3D.Right;
         text.Billboard = true;
     });
 }

@@ -7,9 +7,9 @@ public static class RaceDimensions
     public const float KnifeWaitDistance = 4.2f;
 
     /// <summary>Lateral distance of the opponent's lane from the player's.</summary>
-    public const float OpponentLaneX = -5.5f;
+    public const float OpponentLaneX = -6.5f;
 
-    public const float GroundSize = 6f;
+    public const float GroundSize = 4.6f;
 
     public const float GroundThickness = 1f;
 

@@ -17,11 +17,15 @@ public sealed class LevelLoader : Behaviour
         return _current;
     }
 
-    /// <summary>Destroys the previous level object (the container's first child).</summary>
+    /// <summary>Destroys the previous level object (the container's first child) at once.</summary>
+    /// <remarks>
+    /// Not deferred to the frame's end: the new level stands in the same place, and the old
+    /// level's knives would otherwise reach the new finishes in this frame's physics step.
+    /// </remarks>
     public void UnloadCurrentLevel()
     {
         var parent = _levelContainer ?? Transform;
-        if (parent.ChildCount > 0) EngineObject.Destroy(parent.GetChild(0).GameObject);
+        while (parent.ChildCount > 0) EngineObject.DestroyImmediate(parent.GetChild(0).GameObject);
         _current = null;
     }
 }

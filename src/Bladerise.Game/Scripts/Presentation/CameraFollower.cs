@@ -5,7 +5,10 @@
 public sealed class CameraFollower : Singleton<CameraFollower>
 {
     /// <summary>Where the camera stands relative to the player's pole at the current knife's height.</summary>
-    public static readonly Vector3 DefaultOffset = new(-2.75f, 5.5f, -17f);
+    public static readonly Vector3 DefaultOffset = new(4.5f, 7.5f, -22f);
+
+    /// <summary>The race camera looks down a little and across towards the opponent's lane, so knives read as steps.</summary>
+    public static readonly Vector3 DefaultEuler = new(15f, -19f, 0f);
 
     internal Vector3 _offset = DefaultOffset;
     internal float _movementSmoothTime = 0.35f;

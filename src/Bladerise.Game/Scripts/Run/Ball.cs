@@ -31,6 +31,10 @@ public sealed class Ball : Behaviour
     private bool _inBallFeverMode;
     private bool _feverModeStarted;
     private float _rigidBodyVelocityY;
+    private bool _jumpPending;
+    private bool _jumpArmed;
+    private bool _releasePending;
+    private float _releaseAt;
     private Pole? _pole;
 
     /// <summary>A knife hit the ball: it left fever and pinned itself to the knife.</summary>
@@ -152,6 +156,7 @@ public sealed class Ball : Behaviour
 
     protected override void FixedUpdate()
     {
+        RunJumpTimers();
         if (_rigidBody is null || _rigidBody.IsKinematic || _settings is null) return;
         _rigidBody.AddForce(new Vector3(0f, -_settings.AdditionalGravity, 0f), ForceMode.Acceleration);
         if (_zone?.Finish?.Entered == true) _rigidBody.AddForce(new Vector3(0f, -_inFinishAdditionalGravity, 0f), ForceMode.Acceleration);
@@ -207,21 +212,38 @@ public sealed class Ball : Behaviour
     /// <summary>Jumps straight up after the next physics step; the collider is back 0.4 s later.</summary>
     public void Jump()
     {
-        StartCoroutine(ReleaseBounce());
-        StartCoroutine(JumpAfterStep());
+        // Timers rather than routines: a bounce every second must not allocate.
+        _releaseAt = Host.Time.Time + 0.4f;
+        _releasePending = true;
+        _jumpPending = true;
+        _jumpArmed = false;
     }
 
-    private IEnumerator ReleaseBounce()
+    private void RunJumpTimers()
     {
-        yield return new WaitForSeconds(0.4f);
-        if (_collider is not null) _collider.Enabled = true;
-        _prepareForJump = false;
+        if (_jumpPending)
+        {
+            if (_jumpArmed)
+            {
+                _jumpPending = false;
+                ApplyJump();
+            }
+            else
+            {
+                _jumpArmed = true;
+            }
+        }
+        if (_releasePending && Host.Time.Time >= _releaseAt)
+        {
+            _releasePending = false;
+            if (_collider is not null) _collider.Enabled = true;
+            _prepareForJump = false;
+        }
     }
 
-    private IEnumerator JumpAfterStep()
+    private void ApplyJump()
     {
-        yield return WaitForFixedUpdate.Instance;
-        if (IsDamaged || _rigidBody is null || _settings is null) yield break;
+        if (IsDamaged || _rigidBody is null || _settings is null) return;
         float force = _settings.JumpForce;
         if (FeverManager.IsInAB() && _zone is { InFeverMode: true }) force *= 1.5f;
         if (IsLowJumping) force *= 0.4f;
@@ -295,10 +317,11 @@ public sealed class Ball : Behaviour
 
     private IEnumerator PinTo(Knife knife)
     {
+        // Held still while it slides onto the knife; physics would otherwise keep pulling it down.
         if (_rigidBody is not null)
         {
             _rigidBody.Velocity = Vector3.Zero;
-            _rigidBody.UseGravity = false;
+            _rigidBody.IsKinematic = true;
         }
         float poleZ = _zone?.Pole?.Transform.Position.Z ?? Transform.Position.Z;
         var target = knife.Transform.Position with { Z = poleZ - knife.Transform.Forward.Z };

@@ -10,7 +10,7 @@ public abstract class Control : Behaviour
     internal Zone? _zone;
     internal ControlAccelerationSettings? _accelerationSettingsOld;
 
-    private ControlAccelerationSettings? _currentAccelerationSettings;
+    internal ControlAccelerationSettings? _currentAccelerationSettings;
     private OperationInterrupter? _interrupter;
     private float _speedUpCurvePosition;
     private bool _isLevelStarted;

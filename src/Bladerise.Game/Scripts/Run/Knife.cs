@@ -144,6 +144,8 @@ public sealed class Knife : Behaviour
         {
             _throwTween?.Kill();
             if (_zone is { IsBonus: false }) Transform.Position = _initalPosition;
+            // A kinematic body sweeping through the ball would fling it; the edge trigger judges the hit instead.
+            SetSolidCollidersEnabled(false);
             _throwTween = Transform.DoMove(target, _throwDuration).SetEase(Ease.OutSine).SetLink(GameObject).OnComplete(() =>
             {
                 callback?.Invoke(this);
@@ -181,6 +183,12 @@ public sealed class Knife : Behaviour
             else if (_zone.Ball is not { IsDamaged: true }) Host.Platform.Haptics.Impact(HapticImpact.Light);
         }
         if (_rigidBody is not null) _rigidBody.IsKinematic = true;
+        SetSolidCollidersEnabled(true);
+    }
+
+    private void SetSolidCollidersEnabled(bool enabled)
+    {
+        foreach (var collider in _collides) collider.Enabled = enabled;
     }
 
     /// <summary>Flies back to the spot it was thrown from and becomes the current knife again.</summary>

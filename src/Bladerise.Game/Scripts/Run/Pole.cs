@@ -22,7 +22,7 @@ public sealed class Pole : Behaviour
 
     private readonly List<Knife> _thrownKnives = new();
     private int _currentHitsCount;
-    private int _score;
+    internal int _score;
     private int _feverCount;
     private int _index;
     private Ball? _ball;

@@ -58,12 +58,12 @@ public static class EffectTemplates
         sparks.MaxParticles = 64;
         sparks.Bursts.Add(new ParticleBurst(0f, 18));
         sparks.Shape = ParticleShape.Cone;
-        sparks.ConeAngle = 75f;
+        sparks.ConeAngle = 70f;
         sparks.ShapeRadius = 0.08f;
-        sparks.StartLifetime = (0.16f, 0.36f);
+        sparks.StartLifetime = (0.18f, 0.38f);
         sparks.StartSpeed = (5f, 11f);
-        sparks.StartSize = (0.07f, 0.14f);
-        sparks.EndSizeMultiplier = 0.35f;
+        sparks.StartSize = (0.14f, 0.24f);
+        sparks.EndSizeMultiplier = 0.4f;
         sparks.StartColor = Color.FromBytes(255, 250, 225);
         sparks.StartColorMax = Color.FromBytes(255, 220, 110);
         sparks.EndColor = Color.FromBytes(255, 140, 30, 0);
@@ -78,7 +78,7 @@ public static class EffectTemplates
         flash.Shape = ParticleShape.Point;
         flash.StartSpeed = 0f;
         flash.StartLifetime = 0.12f;
-        flash.StartSize = 1.2f;
+        flash.StartSize = 1.5f;
         flash.EndSizeMultiplier = 1.8f;
         flash.StartColor = Color.White;
         flash.StartColorMax = Color.White;
@@ -94,25 +94,26 @@ public static class EffectTemplates
         ring.StartLifetime = 0.2f;
         ring.StartSize = 0.5f;
         ring.EndSizeMultiplier = 3.4f;
-        ring.StartColor = Color.FromBytes(255, 236, 150, 235);
+        ring.StartColor = Color.FromBytes(255, 226, 80, 240);
         ring.StartColorMax = ring.StartColor;
         ring.EndColor = Color.FromBytes(255, 150, 40, 0);
 
         var streaks = AddBurst(root.CreateChild("Streaks"), 0.35f);
         streaks.Texture = textures.Get("spark");
         streaks.RenderMode = ParticleRenderMode.StretchedBillboard;
-        streaks.MaxParticles = 16;
-        streaks.Bursts.Add(new ParticleBurst(0f, 8));
+        streaks.MaxParticles = 24;
+        streaks.Bursts.Add(new ParticleBurst(0f, 12));
         streaks.Shape = ParticleShape.Cone;
-        streaks.ConeAngle = 60f;
+        streaks.ConeAngle = 65f;
         streaks.ShapeRadius = 0.05f;
-        streaks.StartLifetime = (0.14f, 0.28f);
-        streaks.StartSpeed = (4f, 8f);
-        streaks.StartSize = (0.05f, 0.09f);
+        streaks.StartLifetime = (0.16f, 0.3f);
+        streaks.StartSpeed = (4f, 9f);
+        streaks.StartSize = (0.1f, 0.17f);
         streaks.EndSizeMultiplier = 0.4f;
-        streaks.StartColor = Color.FromBytes(255, 150, 30);
-        streaks.StartColorMax = Color.FromBytes(255, 96, 20);
-        streaks.EndColor = Color.FromBytes(230, 60, 10, 0);
+        // Saturated yellow: stands out on the salmon pole and on the blue sky alike.
+        streaks.StartColor = Color.FromBytes(255, 226, 40);
+        streaks.StartColorMax = Color.FromBytes(255, 180, 20);
+        streaks.EndColor = Color.FromBytes(255, 110, 10, 0);
         streaks.GravityModifier = 1f;
         streaks.Drag = 3f;
     }
@@ -132,11 +133,11 @@ public static class EffectTemplates
         fire.BoxSize = new Vector3(0.12f, 0.3f, 1.2f);
         fire.StartLifetime = (0.25f, 0.45f);
         fire.StartSpeed = (0.8f, 2.2f);
-        fire.StartSize = (0.28f, 0.5f);
+        fire.StartSize = (0.4f, 0.7f);
         fire.EndSizeMultiplier = 0.25f;
-        fire.StartColor = Color.FromBytes(255, 60, 30, 230);
-        fire.StartColorMax = Color.FromBytes(255, 140, 40, 230);
-        fire.EndColor = Color.FromBytes(150, 10, 5, 0);
+        fire.StartColor = Color.FromBytes(240, 30, 20, 240);
+        fire.StartColorMax = Color.FromBytes(255, 110, 30, 240);
+        fire.EndColor = Color.FromBytes(120, 5, 5, 0);
         fire.GravityModifier = -0.35f;
 
         var embers = AddLoop(root.CreateChild("Embers"));
@@ -162,8 +163,8 @@ public static class EffectTemplates
         var textures = TextureLibrary.Of(root.Host);
 
         var trail = root.AddComponent<TrailRenderer>();
-        trail.Time = 0.24f;
-        trail.StartWidth = 0.6f;
+        trail.Time = 0.3f;
+        trail.StartWidth = 0.8f;
         trail.EndWidth = 0.05f;
         trail.StartColor = Color.FromBytes(255, 214, 80, 245);
         trail.EndColor = Color.FromBytes(235, 50, 15, 0);
@@ -179,7 +180,7 @@ public static class EffectTemplates
         flames.ShapeRadius = 0.18f;
         flames.StartLifetime = (0.2f, 0.35f);
         flames.StartSpeed = (0.3f, 1.1f);
-        flames.StartSize = (0.3f, 0.55f);
+        flames.StartSize = (0.4f, 0.7f);
         flames.EndSizeMultiplier = 0.2f;
         flames.StartColor = Color.FromBytes(255, 200, 60, 235);
         flames.StartColorMax = Color.FromBytes(255, 110, 30, 235);

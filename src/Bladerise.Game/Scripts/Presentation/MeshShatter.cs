@@ -71,6 +71,16 @@ public sealed class MeshShatter : Behaviour
         return pieces;
     }
 
+    /// <summary>A box collider around <paramref name="mesh"/>'s bounds, never thinner than <see cref="MinColliderSize"/>.</summary>
+    public static BoxCollider AddFittedBox(GameObject target, Mesh mesh)
+    {
+        var collider = target.AddComponent<BoxCollider>();
+        var (center, extents) = mesh.Bounds;
+        collider.Center = center;
+        collider.Size = Vector3.Max(extents * 2f, new Vector3(MinColliderSize));
+        return collider;
+    }
+
     private IEnumerator ShatterLater(int frames, Vector3 worldPoint, float impulse)
     {
         for (int i = 0; i < frames; i++) yield return null;
@@ -92,10 +102,7 @@ public sealed class MeshShatter : Behaviour
         renderer.EmissionOverride = source.EmissionOverride;
 
         var body = piece.AddComponent<Rigidbody>();
-        var collider = piece.AddComponent<BoxCollider>();
-        var (center, extents) = fragment.Mesh.Bounds;
-        collider.Center = center;
-        collider.Size = Vector3.Max(extents * 2f, new Vector3(MinColliderSize));
+        AddFittedBox(piece, fragment.Mesh);
 
         var away = piece.Transform.Position - worldPoint;
         var direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Host.Random.OnUnitSphere();

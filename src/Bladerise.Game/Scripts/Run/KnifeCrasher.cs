@@ -50,11 +50,7 @@ public sealed class KnifeCrasher : Behaviour
         var body = view.AddComponent<Rigidbody>();
         body.IsKinematic = false;
         body.UseGravity = true;
-        var mesh = view.GetComponent<MeshRenderer>()!.Mesh!;
-        var (center, extents) = mesh.Bounds;
-        var collider = view.AddComponent<BoxCollider>();
-        collider.Center = center;
-        collider.Size = Vector3.Max(extents * 2f, new Vector3(MeshShatter.MinColliderSize));
+        MeshShatter.AddFittedBox(view, view.GetComponent<MeshRenderer>()!.Mesh!);
     }
 
     private static int CrashedLayerNumber()

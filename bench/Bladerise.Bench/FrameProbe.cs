@@ -7,12 +7,20 @@ public static class FrameProbe
 {
     public static void Run(int frames)
     {
-        using var scene = new RaceScene();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) scene.Frame();
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1} total_bytes={allocated}");
+        Measure("steady", new RaceScene(autoPlay: false), frames);
+        Measure("racing", new RaceScene(autoPlay: true), frames);
+    }
+
+    private static void Measure(string name, RaceScene scene, int frames)
+    {
+        using (scene)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) scene.Frame();
+            watch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
+        }
     }
 }

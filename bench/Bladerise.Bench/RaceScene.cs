@@ -3,18 +3,18 @@ using Bladerise.Engine.Logging;
 
 namespace Bladerise.Bench;
 
-/// <summary>A headless race scene driven by the auto-player, warmed up past its first frames.</summary>
+/// <summary>A headless race scene warmed up past its first frames; optionally played by the auto-player.</summary>
 public sealed class RaceScene : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public RaceScene(int warmUpFrames = 600)
+    public RaceScene(bool autoPlay, int warmUpFrames = 600)
     {
         Host = new GameHost(new GameHostOptions { Seed = 3 });
         Host.Log.ClearSinks();
         Host.Log.MinimumLevel = LogLevel.Warning;
         GameApp.Start(Host, new GameLaunchOptions());
-        Host.InputSource = GameApp.CreateAutoPlayer(Host, 3);
+        if (autoPlay) Host.InputSource = GameApp.CreateAutoPlayer(Host, 3);
         for (int i = 0; i < warmUpFrames; i++) Host.Frame(FrameTime);
     }
 

@@ -40,7 +40,7 @@ public static class Program
         bool succeeded = true;
         try
         {
-            if (options.Headless) HeadlessLoop.Run(options, stats, shutdown);
+            if (options.Headless) HeadlessLoop.Run(options, stats, shutdown, output);
             else succeeded = WindowLoop.Run(options, stats, shutdown);
         }
         catch (Exception e)

@@ -22,6 +22,7 @@ public static class CommandLine
         var cohorts = ABCohort.Control;
         bool offline = false, headless = false, autoplay = false;
         int? frames = null;
+        int? levels = null;
         string? screenshot = null;
 
         for (int i = 0; i < args.Length; i++)
@@ -52,7 +53,7 @@ public static class CommandLine
                     if (inlineValue is not null) return Usage($"{name} takes no value");
                     autoplay = true;
                     break;
-                case "--data-dir" or "--seed" or "--cohorts" or "--frames" or "--screenshot":
+                case "--data-dir" or "--seed" or "--cohorts" or "--frames" or "--levels" or "--screenshot":
                 {
                     // A following flag is never taken as a value: "--data-dir --offline" lacks the folder.
                     string? value = inlineValue ?? (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
@@ -72,6 +73,11 @@ public static class CommandLine
                                 return Usage($"--frames must be a whole number of at least 1, not '{value}'");
                             frames = f;
                             break;
+                        case "--levels":
+                            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l < 1)
+                                return Usage($"--levels must be a whole number of at least 1, not '{value}'");
+                            levels = l;
+                            break;
                         case "--screenshot":
                             screenshot = Path.GetFullPath(value);
                             break;
@@ -88,6 +94,7 @@ public static class CommandLine
             }
         }
 
+        if (levels is not null && !headless) return Usage("--levels runs without a window; add --headless");
         if (headless && screenshot is not null) return Usage("--screenshot needs the window; it cannot be used with --headless");
 
         return ParseResult.Run(new DesktopOptions
@@ -97,6 +104,7 @@ public static class CommandLine
             Cohorts = cohorts,
             Offline = offline,
             Frames = frames,
+            Levels = levels,
             ScreenshotPath = screenshot,
             Headless = headless,
             Autoplay = autoplay,
@@ -117,6 +125,7 @@ public static class CommandLine
         text.AppendLine("  --offline            play as if there were no internet");
         text.AppendLine("  --autoplay           a built-in player holds and releases the touch");
         text.AppendLine("  --frames N           run N frames, print one line of frame metrics (JSON), exit");
+        text.AppendLine("  --levels N           with --headless: stop after N level results, one JSON line each");
         text.AppendLine("  --screenshot FILE    after the last frame, save the game view as PNG at FILE");
         text.AppendLine("  --headless           no window and no sound; fixed 1/60 s steps as fast as possible");
         text.AppendLine("  --help               show this text");

@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Run this many frames, then print the metrics line and exit; null runs until closed.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Headless: stop after this many level results, printing each.</summary>
+    public int? Levels { get; init; }
+
     /// <summary>Full path of the PNG to save after the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 

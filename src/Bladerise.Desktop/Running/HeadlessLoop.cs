@@ -12,13 +12,24 @@ public static class HeadlessLoop
 {
     public const float FrameStep = 1f / 60f;
 
-    public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown)
+    public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown, MachineOutput output)
     {
         using var session = GameSession.Start(options, audio: null, touch: null);
         var host = session.Host;
         int frames = options.Frames ?? int.MaxValue;
+        int results = 0;
+        var reporter = host.FindObjectOfType<LevelResultReporter>();
+        if (reporter is not null && options.Levels is not null)
+        {
+            reporter.LevelResultEvent += result =>
+            {
+                results++;
+                output.WriteLine(result.ToJson());
+            };
+        }
+        int levels = options.Levels ?? int.MaxValue;
         var allocations = new SteadyStateAllocations(frames);
-        for (int frame = 0; frame < frames && !shutdown.Requested; frame++)
+        for (int frame = 0; frame < frames && results < levels && !shutdown.Requested; frame++)
         {
             allocations.BeginFrame(frame);
             long start = Stopwatch.GetTimestamp();

@@ -10,6 +10,7 @@ public struct LayerMask
     /// <summary>Number of layers (0..31).</summary>
     public const int LayerCount = 32;
 
+    private const string IgnoreRaycastName = "Ignore Raycast";
     private const string IgnoreRaycastAlias = "Ignore_Raycast";
 
     private static readonly object Gate = new();
@@ -36,19 +37,18 @@ public struct LayerMask
         return mask;
     }
 
-    /// <summary>The layer with this name, or -1 if no layer has it.</summary>
+    /// <summary>The layer with this name, or -1 if no layer has it. Layer 2 answers to both of its spellings.</summary>
     public static int NameToLayer(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
-        if (name == IgnoreRaycastAlias) name = "Ignore Raycast";
         lock (Gate)
         {
-            for (int i = 0; i < LayerCount; i++)
-            {
-                if (Names[i] == name) return i;
-            }
+            int layer = Array.IndexOf(Names, name);
+            if (layer >= 0) return layer;
+            if (name == IgnoreRaycastAlias) return Array.IndexOf(Names, IgnoreRaycastName);
+            if (name == IgnoreRaycastName) return Array.IndexOf(Names, IgnoreRaycastAlias);
+            return -1;
         }
-        return -1;
     }
 
     /// <summary>The name of a layer, or an empty string for an unnamed or out-of-range layer.</summary>
@@ -75,7 +75,7 @@ public struct LayerMask
         Array.Fill(names, "");
         names[0] = "Default";
         names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
+        names[2] = IgnoreRaycastName;
         names[4] = "Water";
         names[5] = "UI";
         return names;

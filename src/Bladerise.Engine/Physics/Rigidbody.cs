@@ -42,6 +42,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether <see cref="PhysicsWorld.Gravity"/> pulls the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -63,7 +64,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear velocity in world units per second.</summary>
+    /// <summary>Linear velocity in world units per second. Setting it is ignored while kinematic.</summary>
     public Vector3 Velocity
     {
         get => Body is null ? _pendingVelocity : Body.Jitter.Velocity;
@@ -80,7 +81,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Angular velocity in radians per second about world axes.</summary>
+    /// <summary>Angular velocity in radians per second about world axes. Setting it is ignored while kinematic.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is null ? _pendingAngularVelocity : Body.Jitter.AngularVelocity;
@@ -185,6 +186,7 @@ public sealed partial class Rigidbody : Component
         ApplyMotionType(Body.Jitter);
     }
 
+    /// <summary>Ends <see cref="Sleep"/>; the body moves again from the next step.</summary>
     public void WakeUp()
     {
         if (!_sleeping) return;

@@ -29,7 +29,7 @@ public static class RaceHud
         ui._mainMenu = root.CreateChild("MainMenu");
 
         ui._levelUpPanel = ResultPanel(root, "LevelUpPanel", "Lv. ✓", "→", ui.OnNextLevelBtnClick);
-        ui._gameOverPanel = ResultPanel(root, "GameOverPanel", "✗", "↻", ui.OnReplayBtnClick);
+        ui._gameOverPanel = ResultPanel(root, "GameOverPanel", "✕", "↻", ui.OnReplayBtnClick);
         ui._matchmakingPanel = root.CreateChild("MatchmakingPanel").AddComponent<MatchmakingPanelController>();
         return ui;
     }

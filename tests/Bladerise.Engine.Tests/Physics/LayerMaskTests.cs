@@ -32,6 +32,12 @@ public sealed class LayerMaskTests
         Assert.Equal("", LayerMask.LayerToName(-1));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(32, "Nope"));
 
+        // The game may register layer 2 under the other spelling; both keep answering.
+        LayerMask.SetLayerName(2, "Ignore_Raycast");
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal(2, LayerMask.NameToLayer("Ignore_Raycast"));
+        LayerMask.SetLayerName(2, "Ignore Raycast");
+
         LayerMask mask = 1 << 31;
         int value = mask;
         Assert.Equal(int.MinValue, value);

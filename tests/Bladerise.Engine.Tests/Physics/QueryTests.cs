@@ -39,7 +39,7 @@ public sealed class QueryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Casts))]
-    public void Ray_cast_respects_mask_triggers_and_distance(int mask, QueryTriggerInteraction triggers, bool globalTriggers, float maxDistance, string? expected)
+    public void Ray_cast_obeys_mask_triggers_and_distance(int mask, QueryTriggerInteraction triggers, bool globalTriggers, float maxDistance, string? expected)
     {
         _host.Physics.QueriesHitTriggers = globalTriggers;
         bool found = _host.Physics.Raycast(Vector3.Zero, new Vector3(0, 0, 2), out var hit, maxDistance, mask, triggers);
@@ -56,7 +56,7 @@ public sealed class QueryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Casts))]
-    public void Sphere_cast_respects_mask_triggers_and_distance(int mask, QueryTriggerInteraction triggers, bool globalTriggers, float maxDistance, string? expected)
+    public void Sphere_cast_obeys_mask_triggers_and_distance(int mask, QueryTriggerInteraction triggers, bool globalTriggers, float maxDistance, string? expected)
     {
         const float radius = 0.25f;
         _host.Physics.QueriesHitTriggers = globalTriggers;
@@ -142,7 +142,7 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void Overlap_sphere_finds_touching_colliders_by_id_and_respects_the_mask()
+    public void Overlap_sphere_finds_touching_colliders_by_id_and_obeys_the_mask()
     {
         var results = new Collider[4];
         Assert.Equal(2, _host.Physics.OverlapSphereNonAlloc(new Vector3(0, 0, 4), 1f, results));

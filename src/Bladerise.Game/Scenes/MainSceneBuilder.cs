@@ -36,7 +36,9 @@ public static class MainSceneBuilder
         new GameObject("NameHolder").AddComponent<NameHolderController>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
-        RaceHud.Build();
+        new GameObject("MouseInput").AddComponent<MouseInputController>();
+        var hud = RaceHud.Build();
+        KnivesCountView.Build(hud.GameObject);
     }
 
     private static Water BuildWater()

@@ -22,6 +22,7 @@ public sealed class Knives : Behaviour
     private readonly Queue<Target?> _lastTargets = new();
     private List<Vector3>? _targetsPositions;
     private Knife? _current;
+    private MouseInputController? _mouseInputController;
 
     /// <summary>The thrown list changed.</summary>
     public event Action? KnivesCountChangedEvent;
@@ -88,10 +89,39 @@ public sealed class Knives : Behaviour
     protected override void Awake()
     {
         _zone ??= GetComponentInParent<Zone>();
+        if (_zone is { IsYours: true } && HoldProgressBarHandler.IsFirstTutorialLevel) ListenForTutorialNudge();
         _lastTargets.Enqueue(null);
         _lastTargets.Enqueue(null);
         if (_firstKnifePoint is not null) CreateNew(_firstKnifePoint.Position, withoutTarget: true);
         if (_zone is { IsYours: true, IsBonus: false } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) SetUpLimitedKnives();
+    }
+
+    /// <summary>On the first tutorial level a press slides the waiting knife a step towards the pole.</summary>
+    private void ListenForTutorialNudge()
+    {
+        _mouseInputController = Host.FindObjectOfType<MouseInputController>();
+        if (_mouseInputController is null || _firstKnifePoint is null) return;
+        _mouseInputController.MouseTapEvent += OnTutorialPress;
+        _mouseInputController.MouseReleaseEvent += OnTutorialRelease;
+    }
+
+    private void OnTutorialPress(Vector3 position) => NudgeCurrent(1f);
+
+    private void OnTutorialRelease(Vector3 position) => NudgeCurrent(0f);
+
+    private void NudgeCurrent(float forward)
+    {
+        var current = Current;
+        if (current is null || _firstKnifePoint is null) return;
+        var p = current.Transform.Position;
+        current.ChangeForward(p with { Z = _firstKnifePoint.Position.Z + forward });
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_mouseInputController is null) return;
+        _mouseInputController.MouseTapEvent -= OnTutorialPress;
+        _mouseInputController.MouseReleaseEvent -= OnTutorialRelease;
     }
 
     private void SetUpLimitedKnives()

@@ -51,6 +51,7 @@ public static class ZoneTemplate
         var ball = ballTemplate.Instantiate(root.Transform.TransformPoint(new Vector3(0f, layout.BallHeight, RaceDimensions.BallZ)), null, root.Transform);
         ball._settings = settings;
         zone._ball = ball;
+        foreach (var gate in layout.Gates) GateTemplate.Build(root, gate);
 
         if (layout.IsYours)
         {

@@ -37,8 +37,8 @@ public sealed class ShakeableTransformNoUpdate : TraumaShake
             var (position, euler) = Sample(Host.Time.Time);
             Transform.LocalPosition = _restPosition + position;
             Transform.LocalRotation = _restRotation * Rotations.Euler(euler);
-            Recover(Host.Time.DeltaTime);
             yield return null;
+            Recover(Host.Time.DeltaTime);
         }
         Transform.LocalPosition = _restPosition;
         Transform.LocalRotation = _restRotation;

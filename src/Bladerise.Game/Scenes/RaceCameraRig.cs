@@ -8,7 +8,7 @@ public static class RaceCameraRig
     {
         startOffset = new Vector3(4f, 6.5f, -19.5f),
         startRotation = new Vector3(12f, -17f, 0f),
-        offset = new Vector3(4.5f, 7.5f, -18.5f),
+        offset = new Vector3(5f, 8f, -20.5f),
         rotation = new Vector3(15f, -19f, 0f),
         smoothTime = 0.35f,
         smoothRotationTime = 0.4f,

@@ -25,6 +25,8 @@ public static class GameApp
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
+        SoundsManagerTemplate.Build(host);
+        VibrationManager.Init(VibrationManager.IsOn);
         host.Scenes.LoadSceneNow(SceneIndex.MainScene);
     }
 }

@@ -40,7 +40,7 @@ public static class MainSceneBuilder
         levelManager._levelDataProvider = provider;
         levelManager._levelCompleteDetector = detector;
 
-        BuildCamera();
+        RaceCameraRig.Build();
         BuildLightAndSky(scene);
         BuildDressing();
         new GameObject("FeverManager").AddComponent<FeverManager>();
@@ -52,6 +52,7 @@ public static class MainSceneBuilder
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
+        new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
     }
@@ -65,19 +66,6 @@ public static class MainSceneBuilder
         var water = waterObject.AddComponent<Water>();
         water._renderer = renderer;
         return water;
-    }
-
-    private static void BuildCamera()
-    {
-        var cameraObject = new GameObject("Main Camera");
-        cameraObject.Transform.Position = CameraFollower.DefaultOffset + new Vector3(0f, 1.5f, 0f);
-        cameraObject.Transform.LocalEulerAngles = CameraFollower.DefaultEuler;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 58f;
-        camera.FarClip = 400f;
-        camera.ClearColor = RacePalette.SkyHorizon;
-        var follower = cameraObject.AddComponent<CameraFollower>();
-        follower._shakeable = cameraObject.AddComponent<ShakeableTransform>();
     }
 
     private static void BuildLightAndSky(Scene scene)

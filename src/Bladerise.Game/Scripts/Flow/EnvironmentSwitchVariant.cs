@@ -44,11 +44,27 @@ public sealed class EnvironmentSwitchVariant : Behaviour
 
     public bool HasEnteredFeverMode => _hasEnteredFeverMode;
 
+    private LevelManager? _levelManager;
+
     /// <summary>The environment object now shown (null before the first look).</summary>
     public GameObject? ActiveEnvironment { get; private set; }
 
     /// <summary>The pole colour last asked for.</summary>
     public Color PoleColor { get; private set; }
+
+    protected override void Start()
+    {
+        _levelManager = LevelManager.Instance;
+        if (_levelManager is not null) _levelManager.LevelLoadedEvent += ForgetFever;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_levelManager is not null) _levelManager.LevelLoadedEvent -= ForgetFever;
+    }
+
+    // A level left in fever never leaves it through the ball: the next level starts outside the fever look.
+    private void ForgetFever() => _hasEnteredFeverMode = false;
 
     /// <summary>The pack of the stored level index: it changes every match.</summary>
     public static BeachBallEnvironmentType GetBeachBallEnvironmentType() =>

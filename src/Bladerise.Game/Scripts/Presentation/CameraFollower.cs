@@ -16,6 +16,8 @@ public sealed class CameraFollower : Singleton<CameraFollower>
 
     private Vector3 _moveToPosition;
     private Vector3 _velocity;
+    private Transform? _goToPoint;
+    private float _goToAfter;
 
     /// <summary>The camera is within reach of where it is heading.</summary>
     public bool IsNearTarget => Vector3.DistanceSquared(Transform.Position, _moveToPosition) < 2f;
@@ -26,8 +28,23 @@ public sealed class CameraFollower : Singleton<CameraFollower>
 
     protected override void Start() => _moveToPosition = Transform.Position;
 
+    /// <summary>Stops following the knives and, after <paramref name="delay"/> seconds, settles at <paramref name="point"/> (position and rotation).</summary>
+    public void StopFollowingAndGoTo(Transform point, float delay)
+    {
+        _goToPoint = point;
+        _goToAfter = Host.Time.Time + delay;
+    }
+
     protected override void LateUpdate()
     {
+        if (_goToPoint.IsAlive())
+        {
+            if (Host.Time.Time < _goToAfter) return;
+            _moveToPosition = _goToPoint.Position;
+            Transform.Position = MathEx.SmoothDamp(Transform.Position, _moveToPosition, ref _velocity, _movementSmoothTime, Host.Time.DeltaTime);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, _goToPoint.Rotation, MathEx.Clamp01(6f * Host.Time.DeltaTime));
+            return;
+        }
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         var knives = zone?.Knives;
         var anchor = knives?.Current ?? knives?.HighestThrownKnife;

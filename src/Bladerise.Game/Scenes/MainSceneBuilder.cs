@@ -39,6 +39,9 @@ public static class MainSceneBuilder
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
+        CoinCounterView.Build(hud.GameObject);
+        GaugePanelView.Build(hud.GameObject, hud._levelUpPanel);
+        EndGameChestPopupView.Build(hud.GameObject);
     }
 
     private static Water BuildWater()

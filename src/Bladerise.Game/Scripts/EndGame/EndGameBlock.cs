@@ -86,6 +86,8 @@ public sealed class EndGameBlock : Behaviour
     {
         if (_crashed) return;
         _crashed = true;
+        // Gone from the casts at once: the next knife of this frame must meet the block that took its place.
+        if (_collider is not null) _collider.Enabled = false;
         var zone = _zone;
         var position = Transform.Position;
         var rotation = Transform.Rotation;

@@ -46,6 +46,7 @@ public sealed class CollectableHUDController2D : Behaviour, ICollectableHUD
             Destroy(GameObject);
         });
         Transform.DoScale(_newScale, FlightDuration).SetEase(Ease.OutCubic).SetLink(GameObject);
+        SoundsManager.Instance?.PlayCoin();
     }
 
     private void Finish()

@@ -80,7 +80,8 @@ public sealed class CollectibleHUDCollector : Behaviour, ICollectableHUD
     private void Fly()
     {
         if (_collider is not null) _collider.Enabled = false;
-        var camera = Camera.MainOf(Host);
+        var projector = CameraProjector.Instance;
+        var camera = projector?.CameraTransform ?? Camera.MainOf(Host)?.Transform;
         var icon = ScoreGroupUIController.Instance?.GetScoreTransform(type);
         var iconRect = icon?.GetComponent<UIRect>();
         if (camera is null || iconRect is null)
@@ -89,13 +90,14 @@ public sealed class CollectibleHUDCollector : Behaviour, ICollectableHUD
             Destroy(GameObject);
             return;
         }
-        Transform.SetParent(camera.Transform, worldPositionStays: true);
-        var target = CoinFlight.ToCameraSpace(camera, iconRect.ScreenRect.Center, 1f);
+        Transform.SetParent(camera, worldPositionStays: true);
+        var target = projector?.ConvertMousePositionToCameraSpace(iconRect.ScreenRect.Center, 1f) ?? new Vector3(0f, 0f, 1f);
         var random = Host.Random;
         var spin = new Vector3(360f * random.Range(-1f, 1f), 360f * random.Range(-1f, 1f), 360f * random.Range(-1f, 1f));
         Transform.DoLocalMove(target, FlightDuration).SetEase(Ease.OutCubic).SetLink(GameObject).OnComplete(Arrive);
         Transform.DoScale(_newScale, FlightDuration).SetEase(Ease.OutCubic).SetLink(GameObject);
         Transform.DoLocalRotate(spin, 0.1f).SetLink(GameObject);
+        SoundsManager.Instance?.PlayCoin();
     }
 
     private void Arrive()

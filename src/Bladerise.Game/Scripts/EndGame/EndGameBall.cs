@@ -99,5 +99,6 @@ public sealed class EndGameBall : Behaviour
         knife.Jump(20f * direction, 150f * random.InsideUnitSphere());
         Destroy(knife.GameObject, 1f);
         CameraFollower.Instance?.GetShakeable()?.AddMiddleTrauma();
+        SoundsManager.Instance?.PlayBallDamage();
     }
 }

@@ -57,6 +57,7 @@ public sealed class EndGameKnife : Behaviour
         if (ball is not null) HitBall(ball);
         else if (block is not null) HitBlock(block);
         else Destroy(GameObject, 1f);
+        SoundsManager.Instance?.PlayKnifeThrow();
     }
 
     private void HitBlock(EndGameBlock block)
@@ -65,7 +66,11 @@ public sealed class EndGameKnife : Behaviour
         _isBlockHit = true;
         var target = block.Transform.Position with { Y = Transform.Position.Y };
         block.Crash();
-        Transform.DoMove(target, 0.075f).SetEase(Ease.Linear).SetLink(GameObject).OnComplete(() => Destroy(GameObject));
+        Transform.DoMove(target, 0.075f).SetEase(Ease.Linear).SetLink(GameObject).OnComplete(() =>
+        {
+            SoundsManager.Instance?.PlayKnifeHit();
+            Destroy(GameObject);
+        });
     }
 
     private void HitBall(EndGameBall ball)

@@ -44,6 +44,8 @@ public sealed class Finish : Behaviour
 
     protected override void Awake() => _zone ??= GetComponentInParent<Zone>();
 
+    protected override void Start() => CameraFollower.Instance?.StartFollowAgain();
+
     protected override void OnTriggerEnter(Collider other) => StartCoroutine(CheckAfterStep(other));
 
     private IEnumerator CheckAfterStep(Collider other)
@@ -67,6 +69,7 @@ public sealed class Finish : Behaviour
         if (first)
         {
             foreach (var effect in _confetti) effect.Play();
+            if (_zone.IsYours) SoundsManager.Instance?.PlayFinishEnterFirst();
         }
         EnterEvent?.Invoke(TryCreateEndGame());
     }

@@ -116,6 +116,7 @@ public sealed class Zone : Behaviour
         StartCoroutine(CountThrownKnivesAfterCreation());
         _feverManager.FeverStateChangedEvent += isInFever =>
         {
+            if (isInFever && _isYours) SoundsManager.Instance?.PlayFeverEnter();
             if (isInFever) FeverModeEnterEvent?.Invoke();
             else FeverModeExitEvent?.Invoke();
         };

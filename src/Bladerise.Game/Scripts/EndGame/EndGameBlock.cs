@@ -1,5 +1,4 @@
 using System.Collections;
-using Bladerise.Engine.Geometry;
 using Bladerise.Engine.Platform;
 
 /// <summary>
@@ -104,8 +103,7 @@ public sealed class EndGameBlock : Behaviour
     {
         var mesh = _renderer?.Mesh;
         if (_brokenPiecesTemplate is null || mesh is null) return;
-        var fracture = new MeshFracture { Cuts = 3, FillCuts = true, MaxGenerations = 1, CutColor = color };
-        var fragments = fracture.Fracture(mesh, Vector3.Zero, Host.Random);
+        var fragments = Host.Services.Get<BlockFragmentsCache>().Get(mesh, Host.Random);
         var towerBase = zone?.Blocks?.Transform.Position ?? position;
         for (int i = 0; i < fragments.Count; i++)
         {

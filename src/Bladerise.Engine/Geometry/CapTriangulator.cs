@@ -89,11 +89,13 @@ internal static partial class CapTriangulator
         if (count < 3) return;
         var prev = new int[count];
         var next = new int[count];
+        var convex = new bool[count];
         for (int i = 0; i < count; i++)
         {
             prev[i] = (i + count - 1) % count;
             next[i] = (i + 1) % count;
         }
+        for (int i = 0; i < count; i++) convex[i] = Orient(polygon, prev[i], i, next[i], x, y) > areaTolerance;
 
         int remaining = count;
         int current = 0;
@@ -111,7 +113,7 @@ internal static partial class CapTriangulator
                     mostConvexArea = area;
                     mostConvex = probe;
                 }
-                if (area > areaTolerance && IsEar(polygon, prev, next, probe, x, y))
+                if (convex[probe] && IsEar(polygon, prev, next, convex, probe, x, y))
                 {
                     ear = probe;
                     break;
@@ -124,9 +126,12 @@ internal static partial class CapTriangulator
             triangles.Add(polygon[prev[ear]]);
             triangles.Add(polygon[ear]);
             triangles.Add(polygon[next[ear]]);
-            next[prev[ear]] = next[ear];
-            prev[next[ear]] = prev[ear];
-            current = next[ear];
+            int before = prev[ear], after = next[ear];
+            next[before] = after;
+            prev[after] = before;
+            convex[before] = Orient(polygon, prev[before], before, after, x, y) > areaTolerance;
+            convex[after] = Orient(polygon, before, after, next[after], x, y) > areaTolerance;
+            current = after;
             remaining--;
         }
         triangles.Add(polygon[prev[current]]);
@@ -134,12 +139,14 @@ internal static partial class CapTriangulator
         triangles.Add(polygon[next[current]]);
     }
 
-    private static bool IsEar(List<int> polygon, int[] prev, int[] next, int tip, double[] x, double[] y)
+    /// <summary>Whether no corner that could poke into it (one that is not convex) lies in the triangle at <paramref name="tip"/>.</summary>
+    private static bool IsEar(List<int> polygon, int[] prev, int[] next, bool[] convex, int tip, double[] x, double[] y)
     {
         int a = polygon[prev[tip]], b = polygon[tip], c = polygon[next[tip]];
         double ax = x[a], ay = y[a], bx = x[b], by = y[b], cx = x[c], cy = y[c];
         for (int k = next[next[tip]]; k != prev[tip]; k = next[k])
         {
+            if (convex[k]) continue;
             double px = x[polygon[k]], py = y[polygon[k]];
             if (Same(px, py, ax, ay) || Same(px, py, bx, by) || Same(px, py, cx, cy)) continue;
             if (Orient(ax, ay, bx, by, px, py) >= 0 && Orient(bx, by, cx, cy, px, py) >= 0 && Orient(cx, cy, ax, ay, px, py) >= 0) return false;

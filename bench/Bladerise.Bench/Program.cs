@@ -1,1 +1,10 @@
-return 0;
+using BenchmarkDotNet.Running;
+using Bladerise.Bench;
+
+// "frames" prints a quick per-frame allocation and time figure without the full benchmark run.
+if (args.Length > 0 && args[0] == "frames")
+{
+    FrameProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3000);
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(RaceFrameBenchmark).Assembly).Run(args);

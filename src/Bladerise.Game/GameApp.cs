@@ -1,10 +1,32 @@
 /// <summary>Entry point the launchers call: registers the scenes and opens the first one.</summary>
 public static class GameApp
 {
-    /// <summary>Build index of the race scene.</summary>
-    public const int MainSceneIndex = 1;
+    /// <summary>Registers every scene with the host.</summary>
+    public static void RegisterScenes(GameHost host)
+    {
+        host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
+    }
 
+    /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
+    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
+
+    /// <summary>Sets up the launch-wide services, loads the level files, then opens the race scene.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)
     {
+        host.MakeCurrent();
+        Layers.Configure(host);
+        if (options.Offline) host.Platform.InternetReachability = Bladerise.Engine.Platform.InternetReachability.NotReachable;
+        RegisterScenes(host);
+        if (!host.Services.TryGet<LevelContent>(out _))
+        {
+            host.Services.Set(LevelContentLoader.Load(LevelContent.DefaultDirectory, host.Log));
+        }
+        var cohortStore = new GameObject(host, "ABTesting");
+        cohortStore.AddComponent<ABTesting>();
+        ABTesting.Init(options.Cohorts);
+        host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
+        SoundsManagerTemplate.Build(host);
+        VibrationManager.Init(VibrationManager.IsOn);
+        host.Scenes.LoadSceneNow(SceneIndex.MainScene);
     }
 }

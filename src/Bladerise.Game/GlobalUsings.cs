@@ -3,3 +3,6 @@ global using Bladerise.Engine.Core;
 global using Bladerise.Engine.Logging;
 global using Bladerise.Engine.Mathematics;
 global using Bladerise.Engine.Routines;
+global using Bladerise.Engine.Rendering;
+global using Bladerise.Engine.UI;
+global using Bladerise.Engine.Physics;

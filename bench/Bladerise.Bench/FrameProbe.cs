@@ -1,0 +1,26 @@
+using System.Diagnostics;
+
+namespace Bladerise.Bench;
+
+/// <summary>Runs the race scene for a number of frames and prints mean time and bytes allocated per frame.</summary>
+public static class FrameProbe
+{
+    public static void Run(int frames)
+    {
+        Measure("steady", new RaceScene(autoPlay: false), frames);
+        Measure("racing", new RaceScene(autoPlay: true), frames);
+    }
+
+    private static void Measure(string name, RaceScene scene, int frames)
+    {
+        using (scene)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) scene.Frame();
+            watch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
+        }
+    }
+}

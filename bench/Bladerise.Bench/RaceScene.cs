@@ -1,0 +1,26 @@
+using Bladerise.Engine.Core;
+using Bladerise.Engine.Logging;
+
+namespace Bladerise.Bench;
+
+/// <summary>A headless race scene warmed up past its first frames; optionally played by the auto-player.</summary>
+public sealed class RaceScene : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public RaceScene(bool autoPlay, int warmUpFrames = 600)
+    {
+        Host = new GameHost(new GameHostOptions { Seed = 3 });
+        Host.Log.ClearSinks();
+        Host.Log.MinimumLevel = LogLevel.Warning;
+        GameApp.Start(Host, new GameLaunchOptions());
+        if (autoPlay) Host.InputSource = GameApp.CreateAutoPlayer(Host, 3);
+        for (int i = 0; i < warmUpFrames; i++) Host.Frame(FrameTime);
+    }
+
+    public GameHost Host { get; }
+
+    public void Frame() => Host.Frame(FrameTime);
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Bladerise.Engine.Core;
+global using Bladerise.Engine.Mathematics;

@@ -1,0 +1,28 @@
+namespace Bladerise.Desktop.Launch;
+
+/// <summary>What the command line asked for, with defaults filled in.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The player's data folder (preferences, analytics, logs).</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The host's random seed, or null to let <see cref="SeedSource"/> pick one.</summary>
+    public int? Seed { get; init; }
+
+    public ABCohort Cohorts { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Run this many frames, then print the metrics line and exit; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Headless: stop after this many level results, printing each.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Full path of the PNG to save after the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+}

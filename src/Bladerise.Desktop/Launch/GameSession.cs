@@ -1,0 +1,99 @@
+using Bladerise.Engine.Audio;
+using Bladerise.Engine.Input;
+using Bladerise.Engine.Logging;
+using Bladerise.Engine.Platform;
+using Bladerise.Engine.Prefs;
+
+namespace Bladerise.Desktop.Launch;
+
+/// <summary>
+/// One game running in this process: the data folder, the preferences file, the host with its
+/// seed, input and audio, and the game started in it. <see cref="Dispose"/> sends the quit
+/// notification and then disposes the host, which closes the preferences store.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+    public const string PreferencesFile = "prefs.db";
+
+    private bool _disposed;
+
+    private GameSession(GameHost host, int seed)
+    {
+        Host = host;
+        Seed = seed;
+    }
+
+    public GameHost Host { get; }
+
+    public int Seed { get; }
+
+    /// <summary>
+    /// Builds the host and starts the game. <paramref name="touch"/> is the window's mouse (null
+    /// headless); <c>--autoplay</c> replaces it with the game's built-in player.
+    /// </summary>
+    public static GameSession Start(DesktopOptions options, IAudioBackend? audio, IInputSource? touch)
+    {
+        // Lines logged before the host exists (opening the store) go straight to standard error.
+        var bootLog = new EngineLog();
+        bootLog.AddSink(EngineLog.StandardErrorSink);
+
+        Directory.CreateDirectory(options.DataDirectory);
+        var clock = new SystemClock();
+        int seed = SeedSource.Resolve(options.Seed, options.Headless || options.Frames is not null, clock);
+        var store = SqlitePreferencesStore.Open(Path.Combine(options.DataDirectory, PreferencesFile), bootLog, clock);
+
+        GameHost host;
+        try
+        {
+            host = new GameHost(new GameHostOptions
+            {
+                Seed = seed,
+                ScreenWidth = ScreenWidth,
+                ScreenHeight = ScreenHeight,
+                Input = touch ?? new ScriptedInput(),
+                Audio = audio,
+                Preferences = store,
+                Clock = clock,
+                DataDirectory = options.DataDirectory,
+            });
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+        bootLog.ClearSinks();
+        bootLog.AddSink(host.Log.Write);
+
+        var session = new GameSession(host, seed);
+        try
+        {
+            host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
+            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed);
+            GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline });
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+        return session;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Host.MakeCurrent();
+        try
+        {
+            Host.Platform.NotifyQuit();
+        }
+        finally
+        {
+            Host.Dispose();
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Bladerise.Desktop.Launch;
+using Bladerise.Desktop.Metrics;
+
+namespace Bladerise.Desktop.Running;
+
+/// <summary>
+/// Runs the game without a window or sound: fixed 1/60 s frames back to back, for the given
+/// number of frames or until a shutdown signal. Makes no raylib call at all.
+/// </summary>
+public static class HeadlessLoop
+{
+    public const float FrameStep = 1f / 60f;
+
+    public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown, MachineOutput output)
+    {
+        using var session = GameSession.Start(options, audio: null, touch: null);
+        var host = session.Host;
+        int frames = options.Frames ?? int.MaxValue;
+        int results = 0;
+        var reporter = host.FindObjectOfType<LevelResultReporter>();
+        if (reporter is not null && options.Levels is not null)
+        {
+            reporter.LevelResultEvent += result =>
+            {
+                results++;
+                output.WriteLine(result.ToJson());
+            };
+        }
+        int levels = options.Levels ?? int.MaxValue;
+        var allocations = new SteadyStateAllocations(frames);
+        for (int frame = 0; frame < frames && results < levels && !shutdown.Requested; frame++)
+        {
+            allocations.BeginFrame(frame);
+            long start = Stopwatch.GetTimestamp();
+            host.Frame(FrameStep);
+            stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        if (options.Frames is not null) allocations.Report(host.Log);
+    }
+}

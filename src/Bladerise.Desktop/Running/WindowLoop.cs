@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using Bladerise.Desktop.Audio;
+using Bladerise.Desktop.Drawing;
+using Bladerise.Desktop.Launch;
+using Bladerise.Desktop.Metrics;
+using Bladerise.Desktop.Overlay;
+using Bladerise.Desktop.Windowing;
+using Bladerise.Engine.Logging;
+using Raylib_cs;
+
+namespace Bladerise.Desktop.Running;
+
+/// <summary>
+/// The windowed game: opens a resizable portrait window, runs one host frame per window frame,
+/// draws world and interface into the letterboxed game view, and turns window events into the
+/// platform's pause, focus and quit notifications.
+/// </summary>
+public sealed class WindowLoop
+{
+    private const string Title = "Bladerise";
+    private const float RestoreFrameLimit = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly FrameStats? _stats;
+    private readonly ShutdownSignal _shutdown;
+    private readonly FramePacer _pacer = new();
+    private readonly DebugOverlay _overlay = new();
+    private readonly MouseTouchInput _mouse = new();
+    private bool _focused = true;
+    private bool _paused;
+    private bool _clampNextFrame = true;
+
+    private WindowLoop(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown)
+    {
+        _options = options;
+        _stats = stats;
+        _shutdown = shutdown;
+    }
+
+    /// <summary>Runs until the window closes, the frame count is reached or a signal arrives; false when the screenshot failed.</summary>
+    public static bool Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown) => new WindowLoop(options, stats, shutdown).Run();
+
+    private bool Run()
+    {
+        var windowLog = new EngineLog();
+        windowLog.AddSink(EngineLog.StandardErrorSink);
+        RaylibLog.RouteTo(windowLog);
+
+        var flags = ConfigFlags.ResizableWindow;
+        // Scripted runs measure work, not the wait for the monitor.
+        if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(GameSession.ScreenWidth, GameSession.ScreenHeight, Title);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(GameSession.ScreenWidth / 4, GameSession.ScreenHeight / 4);
+            using var audio = RaylibAudioBackend.Open(windowLog);
+            using var session = GameSession.Start(_options, audio, _mouse);
+            var host = session.Host;
+            windowLog.ClearSinks();
+            windowLog.AddSink(host.Log.Write);
+
+            using var view = new GameView(GameSession.ScreenWidth, GameSession.ScreenHeight);
+            using var font = GameFont.Load(AppContext.BaseDirectory, host.Log);
+            using var scene = new SceneRenderer(font);
+            if (!scene.HasLitShader) host.Log.Warning("The lit shader did not compile; meshes are drawn unlit.");
+            var ui = new UIRenderer(font, scene.Textures);
+
+            RunFrames(host, view, font, scene, ui);
+
+            if (_options.ScreenshotPath is not { } path) return true;
+            if (view.SaveScreenshot(path, out string error))
+            {
+                host.Log.Info($"Screenshot saved: {path}");
+                return true;
+            }
+            host.Log.Error($"Screenshot not saved to {path}: {error}");
+            return false;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void RunFrames(GameHost host, GameView view, GameFont font, SceneRenderer scene, UIRenderer ui)
+    {
+        int frameLimit = _options.Frames ?? int.MaxValue;
+        var allocations = new SteadyStateAllocations(frameLimit);
+        long previous = Stopwatch.GetTimestamp();
+        for (int frame = 0; frame < frameLimit; frame++)
+        {
+            if (_shutdown.Requested || Raylib.WindowShouldClose()) break;
+            allocations.BeginFrame(frame);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            float delta = (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+
+            HandleKeys();
+            TrackFocus(host);
+            if (_clampNextFrame && !_paused)
+            {
+                // The first frame, or the first after a minimise or a stall, must not jump the game ahead.
+                delta = MathF.Min(delta, RestoreFrameLimit);
+                _clampNextFrame = false;
+            }
+            _mouse.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), view.Width, view.Height);
+            _mouse.Enabled = !_paused;
+
+            host.MakeCurrent();
+            if (!_paused) host.Update(delta);
+
+            view.Begin();
+            scene.Draw(host, view.Width, view.Height);
+            ui.Draw(host, view.Height, scene.Frame);
+            view.End();
+            SaveRequestedScreenshots(host, view);
+
+            Raylib.BeginDrawing();
+            view.Present(_mouse.Letterbox);
+            _overlay.Draw(font, host, scene, ui);
+            Raylib.EndDrawing();
+
+            if (!_paused) host.EndFrame();
+
+            double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _stats?.Add(workMs);
+            _overlay.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            _pacer.WaitForNextFrame(host.Platform.TargetFrameRate);
+        }
+        if (_options.Frames is not null) allocations.Report(host.Log);
+    }
+
+    /// <summary>Screenshots the game asked for, saved under the data folder (and nowhere else).</summary>
+    private void SaveRequestedScreenshots(GameHost host, GameView view)
+    {
+        var requests = ScreenCaptureRequests.Of(host);
+        while (requests.TryTake(out var relative))
+        {
+            string root = Path.GetFullPath(_options.DataDirectory);
+            string path = Path.GetFullPath(Path.Combine(root, relative));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                host.Log.Warning($"Screenshot refused: '{relative}' leaves the data folder");
+                continue;
+            }
+            if (view.SaveScreenshot(path, out string error)) host.Log.Info($"Screenshot saved: {path}");
+            else host.Log.Error($"Screenshot not saved to {path}: {error}");
+        }
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+    }
+
+    /// <summary>Focus loss and minimising pause the game, as a phone does when the app leaves the screen.</summary>
+    private void TrackFocus(GameHost host)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            host.Platform.NotifyFocus(focused);
+        }
+        bool paused = !focused || minimised;
+        if (paused == _paused) return;
+        _paused = paused;
+        host.Log.Info(paused ? (minimised ? "Paused: window minimised" : "Paused: window lost focus") : "Resumed");
+        host.Platform.NotifyPause(paused);
+        if (!paused) _clampNextFrame = true;
+    }
+}

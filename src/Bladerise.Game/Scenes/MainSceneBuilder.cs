@@ -1,0 +1,98 @@
+/// <summary>Authors the race scene: managers, camera, light, water, dressing, interface and the level slot.</summary>
+public static class MainSceneBuilder
+{
+    public const string Name = "MainScene";
+
+    /// <summary>Builds the scene with the level files loaded at start (the built-in level when none loaded).</summary>
+    public static void Build(Scene scene)
+    {
+        var host = GameHost.Current!;
+        if (!host.Services.TryGet<LevelContent>(out var content) || content.Normal.Count == 0)
+        {
+            content = new LevelContent();
+            content.Normal.Add(new LevelData(HandPlacedLevel.Template));
+        }
+        Build(scene, content);
+    }
+
+    /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
+    public static void Build(Scene scene, LevelContent content)
+    {
+        var managers = new GameObject("GameManager");
+        var water = BuildWater();
+        var gameManager = managers.AddComponent<GameManager>();
+        gameManager._water = water;
+
+        var levelObject = new GameObject("LevelManager");
+        var loader = levelObject.AddComponent<LevelLoader>();
+        loader._levelContainer = levelObject.CreateChild("Level").Transform;
+        var provider = levelObject.AddComponent<LevelDataProvider>();
+        // Copies: the provider may put the hold tutorial's level first.
+        provider._levelData = new ReorderableLevelData(content.Normal);
+        provider._longerLevelData = new ReorderableLevelData(content.Longer.Count > 0 ? content.Longer : content.Normal);
+        provider._bonusLevelData = content.Bonus;
+        provider._longerBonusLevelData = content.LongerBonus ?? content.Bonus;
+        provider._tutorialLevel0 = content.HoldTutorial;
+        provider._tutorialLevelsCount = content.TutorialLevelsCount;
+        var detector = levelObject.AddComponent<LevelCompleteDetector>();
+        var levelManager = levelObject.AddComponent<LevelManager>();
+        levelManager._levelLoader = loader;
+        levelManager._levelDataProvider = provider;
+        levelManager._levelCompleteDetector = detector;
+
+        RaceCameraRig.Build();
+        BuildLightAndSky(scene);
+        BuildDressing();
+        new GameObject("FeverManager").AddComponent<FeverManager>();
+        new GameObject("BotFeverManager").AddComponent<BotFeverManager>();
+        new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
+        new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
+        new GameObject("TextFeedback").AddComponent<TextFeedback>();
+        new GameObject("NameHolder").AddComponent<NameHolderController>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("LevelResults").AddComponent<LevelResultReporter>();
+        new GameObject("MouseInput").AddComponent<MouseInputController>();
+        new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
+        var hud = RaceHud.Build();
+        KnivesCountView.Build(hud.GameObject);
+    }
+
+    private static Water BuildWater()
+    {
+        var waterObject = new GameObject("Water");
+        waterObject.Layer = Layers.Water;
+        waterObject.Transform.Position = new Vector3(0f, -1.1f, 60f);
+        var renderer = waterObject.AddRenderer(RaceMeshes.WaterPlane, RacePalette.WaterMaterial);
+        var water = waterObject.AddComponent<Water>();
+        water._renderer = renderer;
+        return water;
+    }
+
+    private static void BuildLightAndSky(Scene scene)
+    {
+        var settings = RenderSettings.Current;
+        settings.Reset();
+        settings.SkyTop = RacePalette.SkyTop;
+        settings.SkyHorizon = RacePalette.SkyHorizon;
+        settings.SkyBottom = RacePalette.SkyBottom;
+        settings.AmbientColor = RacePalette.Ambient;
+        settings.AmbientIntensity = 0.75f;
+        settings.FogEnabled = true;
+        settings.FogColor = RacePalette.Fog;
+        settings.FogDensity = 0.012f;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.LocalEulerAngles = new Vector3(48f, 28f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromBytes(255, 246, 232);
+        light.Intensity = 1.05f;
+    }
+
+    private static void BuildDressing()
+    {
+        var switchObject = new GameObject("EnvironmentSwitch");
+        var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
+        environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
+        environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
+    }
+}

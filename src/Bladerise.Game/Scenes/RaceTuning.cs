@@ -1,0 +1,17 @@
+using Bladerise.Engine.Tweens;
+
+/// <summary>The race's tuning values, in one visible place.</summary>
+public static class RaceTuning
+{
+    /// <summary>A fresh press throws every 0.22 s; after 2.5 s of holding, every 0.1 s.</summary>
+    public static ControlAccelerationSettings Acceleration { get; } = new(
+        AnimationCurve.Smooth((0f, 0.22f), (0.35f, 0.16f), (1f, 0.1f)), 2.5f);
+
+    public const float KnifeThrowBendAngle = 22f;
+    public const float KnifeIdleRotationSpeed = 70f;
+    public const float KnifeBendSpeed = 18f;
+    public const float KnifeMaxBendAngle = 30f;
+
+    public const float NearMissWindow = 0.2f;
+    public const float HarderNearMissWindow = 0.12f;
+}

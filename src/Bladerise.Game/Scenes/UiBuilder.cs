@@ -1,0 +1,54 @@
+/// <summary>Shorthands for laying out interface elements in the 1080 x 1920 reference space.</summary>
+public static class UiBuilder
+{
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>A child element anchored at <paramref name="anchor"/> (0..1 of the parent), offset and sized in reference pixels.</summary>
+    public static UIRect Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var element = parent.CreateChild(name).AddComponent<UIRect>();
+        element.SetAnchors(anchor);
+        element.Pivot = new Vector2(0.5f, 0.5f);
+        element.AnchoredPosition = position;
+        element.SizeDelta = size;
+        return element;
+    }
+
+    public static UIText Label(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var rect = Element(parent, name, anchor, position, size);
+        var label = rect.GameObject.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Bold = true;
+        label.OutlineColor = Color.FromBytes(30, 40, 70, 200);
+        return label;
+    }
+
+    public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, bool rounded = true)
+    {
+        var rect = Element(parent, name, anchor, position, size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.Rounded = rounded;
+        return image;
+    }
+
+    /// <summary>A rounded button with a label; <paramref name="onClick"/> runs on a full click.</summary>
+    public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    {
+        var background = Panel(parent, name, anchor, position, size, color);
+        var button = background.GameObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.Clicked += onClick;
+        var label = Label(background.GameObject, "Label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.45f, Color.White);
+        label.RaycastTarget = false;
+        return button;
+    }
+}

@@ -1,0 +1,80 @@
+using Bladerise.Engine.Input;
+
+/// <summary>
+/// A built-in player for unattended runs: it touches to start, holds while its ball is safely
+/// above the next knife's spot and lets go when the next knife would meet the ball, reacting
+/// with a seeded human delay; on a result screen it presses the button to go on. It feeds the
+/// same touch input the mouse does.
+/// </summary>
+public sealed class AutoPlayer : IInputSource
+{
+    /// <summary>Clearance kept between the ball's underside and the next knife.</summary>
+    public const float SafetyMargin = 0.35f;
+
+    private readonly GameHost _host;
+    private readonly GameRandom _random;
+    private readonly Vector2 _playPoint;
+    private Vector2 _position;
+    private bool _held;
+    private bool _wanted;
+    private double _decideAt;
+    private double _pressedAt;
+
+    public AutoPlayer(GameHost host, int seed)
+    {
+        _host = host;
+        _random = new GameRandom(seed);
+        _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
+        _position = _playPoint;
+    }
+
+    public InputSample Read()
+    {
+        double now = _host.Time.RealTime;
+        bool wish = WantsToHold(out var point);
+        if (wish != _wanted)
+        {
+            _wanted = wish;
+            _decideAt = now + _random.Range(0.05f, 0.16f);
+        }
+        if (_held != _wanted && now >= _decideAt)
+        {
+            _held = _wanted;
+            if (_held)
+            {
+                _position = point;
+                _pressedAt = now;
+            }
+        }
+        return new InputSample(_held, _position);
+    }
+
+    private bool WantsToHold(out Vector2 point)
+    {
+        point = _playPoint;
+        var gameManager = GameManager.Instance;
+        var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
+        if (gameManager is null || zone is null) return false;
+        if (!gameManager.IsGameStarted) return WantsToTap(ref point);
+        var ball = zone.Ball;
+        var next = zone.Knives?.Current;
+        if (ball is null || next is null || ball.IsDamaged) return false;
+        float radius = ball.Settings?.Radius ?? 0.5f;
+        return ball.Transform.Position.Y - radius > next.Transform.Position.Y + SafetyMargin;
+    }
+
+    /// <summary>Short taps: on the open result panel's button, or anywhere to start a level.</summary>
+    private bool WantsToTap(ref Vector2 point)
+    {
+        if (_held) return _host.Time.RealTime - _pressedAt < 0.08;
+        var button = UIController.Instance?.VisibleResultButton();
+        if (button is not null)
+        {
+            point = button.Value;
+            return true;
+        }
+        if (LevelCompleteDetector.IsGameOver) return false;
+        var camera = CameraFollower.Instance;
+        return camera is null || camera.IsNearTarget;
+    }
+}

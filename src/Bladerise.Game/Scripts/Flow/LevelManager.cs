@@ -1,0 +1,122 @@
+/// <summary>
+/// Keeps the index of the level to play, stores it, loads the level object and re-broadcasts
+/// the level's result to the run controller.
+/// </summary>
+public sealed class LevelManager : Singleton<LevelManager>
+{
+    public const string CurrentLevelKey = "CurrentLevelTransform";
+    public const string IsNextLevelBonusKey = "IsNextLevelBonus";
+
+    internal LevelLoader? _levelLoader;
+    internal LevelDataProvider? _levelDataProvider;
+    internal LevelCompleteDetector? _levelCompleteDetector;
+
+    private LevelEnvironment? _levelEnvironment;
+    private LevelData? _loadedLevelData;
+    private GameObject? _loadedLevel;
+    private int _currentLevelIndex;
+
+    /// <summary>The level was won; carries the index of the next level (already stored).</summary>
+    public event Action<int>? LevelUpEvent;
+
+    public event Action<float>? LevelPlayerProgressUpdateEvent;
+
+    public event Action<float>? LevelBotProgressUpdateEvent;
+
+    public event Action? LevelFailedEvent;
+
+    /// <summary>A level object was created and handed to the detector.</summary>
+    public event Action? LevelLoadedEvent;
+
+    public int CurrentLevelIndex => _currentLevelIndex;
+
+    public int CurrentLevel => _currentLevelIndex + 1;
+
+    public int GetCurrentLevel() => CurrentLevel;
+
+    public LevelEnvironment? CurrentLevelEnvironment => _levelEnvironment.IsAlive() ? _levelEnvironment : null;
+
+    public bool IsCurrentLevelBonus => CurrentLevelEnvironment?.YourZone?.IsBonus ?? false;
+
+    /// <summary>The level data now loaded (null before the first load or when the list is empty).</summary>
+    public LevelData? LoadedLevelData => _loadedLevelData;
+
+    /// <summary>The list entry now loaded; -1 for the bonus level or when nothing is loaded.</summary>
+    public int LoadedEntryIndex { get; private set; } = -1;
+
+    /// <summary>The stored index of the level to play next (0 when absent).</summary>
+    public static int StoredCurrentLevelIndex => GameHost.Current?.Prefs.GetInt(CurrentLevelKey, 0) ?? 0;
+
+    public static void FixCurrentLevelIndex(int index)
+    {
+        var prefs = GameHost.Current?.Prefs;
+        if (prefs is null) return;
+        prefs.SetInt(CurrentLevelKey, index);
+        prefs.Save();
+    }
+
+    protected override void AwakeSpecific()
+    {
+        _currentLevelIndex = Host.Prefs.GetInt(CurrentLevelKey, 0);
+        _levelLoader ??= GetComponent<LevelLoader>();
+        _levelDataProvider ??= GetComponent<LevelDataProvider>();
+        _levelCompleteDetector ??= GetComponent<LevelCompleteDetector>();
+        if (_levelCompleteDetector is null) return;
+        _levelCompleteDetector.LevelCompletedEvent += OnLevelCompleted;
+        _levelCompleteDetector.LevelFailedEvent += () => LevelFailedEvent?.Invoke();
+        _levelCompleteDetector.LevelPlayerProgressUpdateEvent += ratio => LevelPlayerProgressUpdateEvent?.Invoke(ratio);
+        _levelCompleteDetector.LevelBotProgressUpdateEvent += ratio => LevelBotProgressUpdateEvent?.Invoke(ratio);
+    }
+
+    public void LoadCurrentLevel() => LoadLevel(_currentLevelIndex);
+
+    public void LoadNextLevel()
+    {
+        _currentLevelIndex++;
+        LoadLevel(_currentLevelIndex);
+    }
+
+    public void LoadLevel(int levelIndex)
+    {
+        _currentLevelIndex = levelIndex;
+        DeleteOldLevelAssets();
+        FeverManager.SetEnabled(true);
+        bool bonus = Host.Prefs.HasKey(IsNextLevelBonusKey);
+        var data = bonus ? _levelDataProvider?.GetBonusLevelData() : _levelDataProvider?.GetLevelData(levelIndex);
+        LoadedEntryIndex = bonus || data is null ? -1 : _levelDataProvider!.LastEntryIndex;
+        _loadedLevelData = data;
+        UIController.Instance?.ShowLevelText();
+        _loadedLevel = _levelLoader?.LoadLevel(data?.levelTemplate);
+        _levelEnvironment = _loadedLevel?.GetComponent<LevelEnvironment>();
+        if (_levelEnvironment is not null) _levelCompleteDetector?.Init(_levelEnvironment);
+        Host.Log.Info("LoadLevel(int levelIndex)");
+        LevelLoadedEvent?.Invoke();
+    }
+
+    /// <summary>Destroys the previous level object, if any.</summary>
+    public void DeleteOldLevelAssets()
+    {
+        _levelLoader?.UnloadCurrentLevel();
+        _loadedLevel = null;
+        _levelEnvironment = null;
+    }
+
+    public void SetNextLevelAsBonus()
+    {
+        Host.Prefs.SetInt(IsNextLevelBonusKey, 1);
+        Host.Prefs.Save();
+    }
+
+    public void SetNextLevelAsNotBonus()
+    {
+        Host.Prefs.DeleteKey(IsNextLevelBonusKey);
+        Host.Prefs.Save();
+    }
+
+    private void OnLevelCompleted()
+    {
+        Host.Prefs.SetInt(CurrentLevelKey, _currentLevelIndex + 1);
+        Host.Prefs.Save();
+        LevelUpEvent?.Invoke(_currentLevelIndex + 1);
+    }
+}

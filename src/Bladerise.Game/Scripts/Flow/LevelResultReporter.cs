@@ -1,0 +1,42 @@
+/// <summary>Watches each level from its start to its result and announces the result.</summary>
+public sealed class LevelResultReporter : Behaviour
+{
+    private GameManager? _gameManager;
+    private Zone? _yourZone;
+    private float _startTime;
+    private int _knivesThrown;
+
+    /// <summary>A level was won or lost.</summary>
+    public event Action<LevelResult>? LevelResultEvent;
+
+    public int ResultsCount { get; private set; }
+
+    protected override void Start()
+    {
+        _gameManager = GameManager.Instance;
+        if (_gameManager is null) return;
+        _gameManager.LevelStartEvent += OnLevelStart;
+        _gameManager.LevelCompletedEvent += index => Report(index, won: true);
+        _gameManager.LevelFailEvent += index => Report(index, won: false);
+    }
+
+    private void OnLevelStart(int levelIndex)
+    {
+        _startTime = Host.Time.Time;
+        _knivesThrown = 0;
+        if (_yourZone is not null) _yourZone.KnifeThrowEvent -= CountThrow;
+        _yourZone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
+        if (_yourZone is not null) _yourZone.KnifeThrowEvent += CountThrow;
+    }
+
+    private void CountThrow() => _knivesThrown++;
+
+    private void Report(int levelIndex, bool won)
+    {
+        var environment = LevelManager.Instance?.CurrentLevelEnvironment;
+        float player = environment?.YourZone is { } yours ? LevelCompleteDetector.GetZoneProgress(yours) : 0f;
+        float bot = environment?.OpponentZone is { } opponent ? LevelCompleteDetector.GetZoneProgress(opponent) : 0f;
+        ResultsCount++;
+        LevelResultEvent?.Invoke(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot));
+    }
+}

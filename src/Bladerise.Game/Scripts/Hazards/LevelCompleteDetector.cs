@@ -1,0 +1,119 @@
+/// <summary>
+/// Decides the race: records when each racer reached its finish, declares the level won or lost,
+/// and reports both racers' progress every fourth frame.
+/// </summary>
+public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
+{
+    private GameManager? _gameManager;
+    private Zone? _yourZone;
+    private Zone? _firstBotZone;
+    private float? _playerEnterFinishTime;
+    private float? _opponentEnterFinishTime;
+    private bool _isGameOver;
+    private LevelEnvironment? _environment;
+
+    /// <summary>The player won the level.</summary>
+    public event Action? LevelCompletedEvent;
+
+    /// <summary>The player lost the level.</summary>
+    public event Action? LevelFailedEvent;
+
+    public event Action<float>? LevelPlayerProgressUpdateEvent;
+
+    public event Action<float>? LevelBotProgressUpdateEvent;
+
+    public LevelEnvironment? Environment => _environment;
+
+    /// <summary>The level has been won or lost.</summary>
+    public static bool IsGameOver => Instance?._isGameOver ?? false;
+
+    public static bool IsOpponentEnteredFinishFirst
+    {
+        get
+        {
+            var d = Instance;
+            if (d?._opponentEnterFinishTime is not { } opponent) return false;
+            return d._playerEnterFinishTime is not { } player || opponent < player;
+        }
+    }
+
+    public static bool IsPlayerEnteredFinishFirst
+    {
+        get
+        {
+            var d = Instance;
+            if (d?._playerEnterFinishTime is not { } player) return false;
+            return d._opponentEnterFinishTime is not { } opponent || player < opponent;
+        }
+    }
+
+    protected override void AwakeSpecific() => _gameManager = GameManager.Instance;
+
+    /// <summary>Resets the result for a freshly loaded level and listens to its finishes.</summary>
+    public void Init(LevelEnvironment environment)
+    {
+        _environment = environment;
+        _playerEnterFinishTime = null;
+        _opponentEnterFinishTime = null;
+        _isGameOver = false;
+        DamageScreen.Instance?.Hide();
+        _yourZone = environment.YourZone;
+        if (_yourZone?.Finish is not null) _yourZone.Finish.EnterEvent += OnFinishEntered;
+        _firstBotZone = environment.OpponentZone;
+        if (_firstBotZone?.Finish is not null) _firstBotZone.Finish.EnterEvent += OnOpponentFinishEntered;
+        var ui = UIController.Instance;
+        ui?.ShowMainMenu();
+        ui?.ShowSettingsButton();
+        ui?.ShowHapticBtn();
+        ui?.HideReplyBtn();
+    }
+
+    private void OnOpponentFinishEntered(bool endGameCreated) => _opponentEnterFinishTime ??= Host.Time.Time;
+
+    private bool IsGameStarted => (_gameManager ??= GameManager.Instance)?.IsGameStarted ?? false;
+
+    private void OnFinishEntered(bool endGameCreated)
+    {
+        if (_isGameOver || !IsGameStarted) return;
+        var ui = UIController.Instance;
+        ui?.HideReplyBtn();
+        ui?.HideProgress();
+        ui?.HideLevelText();
+        _playerEnterFinishTime = Host.Time.Time;
+        if (endGameCreated) return;
+        if (IsOpponentEnteredFinishFirst) OnLose();
+        else OnWin(LevelWinType.FirstPlace);
+    }
+
+    public void OnWin(LevelWinType type)
+    {
+        if (_isGameOver) return;
+        _isGameOver = true;
+        LevelCompletedEvent?.Invoke();
+    }
+
+    public void OnLose()
+    {
+        if (_isGameOver || !IsGameStarted) return;
+        _isGameOver = true;
+        LevelFailedEvent?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (Host.Time.FrameCount % 4 != 0 || _yourZone is null) return;
+        LevelPlayerProgressUpdateEvent?.Invoke(GetZoneProgress(_yourZone));
+        if (_firstBotZone.IsAlive()) LevelBotProgressUpdateEvent?.Invoke(GetZoneProgress(_firstBotZone));
+    }
+
+    /// <summary>1 once the finish is reached, 0 before the first throw, else the last knife's height share (unclamped).</summary>
+    public static float GetZoneProgress(Zone zone)
+    {
+        if (zone.Finish?.Entered == true) return 1f;
+        var last = zone.Knives?.LastUsed;
+        if (last is null || zone.Finish is null) return 0f;
+        float ground = zone.Ground?.Transform.Position.Y ?? zone.Transform.Position.Y;
+        float span = zone.Finish.Transform.Position.Y - ground;
+        return span == 0f ? 0f : (last.Transform.Position.Y - ground) / span;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Bladerise.Game.Tests.Run;
+
+public sealed class FinishTests
+{
+    private static (RaceTestHost Race, List<string> Results) StartedRace()
+    {
+        var race = new RaceTestHost();
+        race.FreezeBalls();
+        race.StartRace();
+        race.Run(0.2f);
+        var results = new List<string>();
+        var detector = LevelCompleteDetector.Instance!;
+        detector.LevelCompletedEvent += () => results.Add("won");
+        detector.LevelFailedEvent += () => results.Add("lost");
+        return (race, results);
+    }
+
+    /// <summary>Moves a stuck knife of <paramref name="from"/> into <paramref name="finish"/>'s volume and lets physics see it.</summary>
+    private static void PushKnifeInto(RaceTestHost race, Zone from, Finish finish)
+    {
+        var knife = from.Knives!.Top!;
+        knife.Transform.Position = finish.Transform.Position + new Vector3(0f, 0.5f, -Knife.StickDistance);
+        race.Step(3);
+    }
+
+    [Fact]
+    public void The_players_own_knife_entering_first_wins_and_a_second_entry_does_nothing()
+    {
+        var (race, results) = StartedRace();
+        using var _ = race;
+        var finish = race.YourZone.Finish!;
+        int entries = 0;
+        finish.EnterEvent += _ => entries++;
+        PushKnifeInto(race, race.YourZone, finish);
+        Assert.True(finish.Entered);
+        Assert.Equal(new[] { "won" }, results);
+        Assert.True(LevelCompleteDetector.IsPlayerEnteredFinishFirst);
+
+        race.YourZone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(0.1f);
+        PushKnifeInto(race, race.YourZone, finish);
+        Assert.Equal(1, entries);
+        Assert.Equal(1f, LevelCompleteDetector.GetZoneProgress(race.YourZone));
+    }
+
+    [Fact]
+    public void A_knife_of_the_other_lane_or_one_arriving_while_the_ball_is_damaged_is_ignored()
+    {
+        var (race, results) = StartedRace();
+        using var _ = race;
+        var finish = race.YourZone.Finish!;
+        PushKnifeInto(race, race.OpponentZone, finish);
+        Assert.False(finish.Entered);
+
+        race.YourZone.Ball!.ReceiveDamage(race.YourZone.Knives!.Top!);
+        race.YourZone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(0.1f);
+        PushKnifeInto(race, race.YourZone, finish);
+        Assert.False(finish.Entered);
+        Assert.Empty(results);
+    }
+
+    [Fact]
+    public void An_opponent_who_finished_first_makes_the_players_finish_a_loss()
+    {
+        var (race, results) = StartedRace();
+        using var _ = race;
+        race.OpponentZone.Finish!.Enter();
+        Assert.Empty(results);
+        Assert.True(LevelCompleteDetector.IsOpponentEnteredFinishFirst);
+        race.Step();
+        race.OpponentZone.Finish.Enter();
+
+        race.YourZone.Finish!.Enter();
+        Assert.Equal(new[] { "lost" }, results);
+        LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlace);
+        Assert.Equal(new[] { "lost" }, results);
+        Assert.True(LevelCompleteDetector.IsOpponentEnteredFinishFirst);
+    }
+
+    [Fact]
+    public void Progress_reports_flow_every_fourth_frame_for_each_racer()
+    {
+        var (race, _) = StartedRace();
+        using var __ = race;
+        var detector = LevelCompleteDetector.Instance!;
+        int player = 0, bot = 0;
+        detector.LevelPlayerProgressUpdateEvent += _ => player++;
+        detector.LevelBotProgressUpdateEvent += _ => bot++;
+        race.Step(40);
+        Assert.Equal(10, player);
+        Assert.Equal(10, bot);
+    }
+}
+
+public sealed class AutoPlayTests
+{
+    private static List<string> PlayLevels(int seed, int levels, float maxSeconds)
+    {
+        var host = new GameHost(new GameHostOptions { Seed = seed });
+        host.Log.ClearSinks();
+        GameApp.Start(host, new GameLaunchOptions());
+        host.InputSource = GameApp.CreateAutoPlayer(host, seed);
+        var results = new List<string>();
+        host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += r => results.Add(r.ToJson());
+        for (int frame = 0; frame < maxSeconds * 60 && results.Count < levels; frame++) host.Frame(1f / 60f);
+        host.Dispose();
+        return results;
+    }
+
+    [Fact]
+    public void The_auto_player_climbs_to_the_finish_and_goes_on_to_the_next_level()
+    {
+        var results = PlayLevels(seed: 5, levels: 2, maxSeconds: 180);
+        Assert.Equal(2, results.Count);
+        Assert.All(results, r => Assert.Contains("\"result\":\"won\"", r));
+        Assert.Contains("\"level_index\":1", results[1]);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_race()
+    {
+        Assert.Equal(PlayLevels(seed: 9, levels: 1, maxSeconds: 90), PlayLevels(seed: 9, levels: 1, maxSeconds: 90));
+    }
+}

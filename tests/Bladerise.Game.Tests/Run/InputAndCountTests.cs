@@ -1,0 +1,136 @@
+namespace Bladerise.Game.Tests.Run;
+
+public sealed class InputAndCountTests
+{
+    [Fact]
+    public void The_touch_service_reports_press_hold_and_release_in_screen_space()
+    {
+        using var race = new RaceTestHost();
+        var input = race.Host.FindObjectOfType<MouseInputController>()!;
+        input._useScreenSpaceCoordinates = true;
+        var events = new List<string>();
+        input.MouseTapEvent += p => events.Add($"tap {p.X}");
+        input.MouseMoveEvent += p => events.Add($"move {p.X}");
+        input.MouseReleaseEvent += p => events.Add($"release {p.X}");
+        race.HoldTouch(new Vector2(100f, 200f));
+        race.Step(2);
+        race.Touch.Release();
+        race.Step(2);
+        Assert.Equal(new[] { "tap 100", "move 100", "release 100" }, events);
+
+        input.Reset();
+        race.HoldTouch();
+        race.Step();
+        Assert.Equal(3, events.Count);
+        Assert.False(input.IsInputEnabled);
+    }
+
+    [Fact]
+    public void Limited_knives_give_101_on_the_first_level_and_the_last_knife_decides_the_level()
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame);
+        race.FreezeBalls();
+        var count = KnivesCount.Instance!;
+        // The magazine sets 101 on the first level; the lane's first knife, thrown at once, spends one.
+        Assert.Equal(100, count.GetCount());
+
+        race.StartRace();
+        race.Run(0.3f);
+        var results = new List<string>();
+        LevelCompleteDetector.Instance!.LevelFailedEvent += () => results.Add("lost");
+        count.SetCount(1);
+        var zone = race.YourZone;
+        zone.Control!.ThrowAndCreateNew(false, false);
+        Assert.Null(zone.Knives!.Current);
+        Assert.Equal(0, count.GetCount());
+        race.Run(0.4f);
+        Assert.Empty(results);
+        Assert.False(count.IsMessageShown);
+        race.Run(0.2f);
+        Assert.Equal(new[] { "lost" }, results);
+        Assert.True(count.IsMessageShown);
+    }
+
+    [Theory]
+    [InlineData(12, false, false)]
+    [InlineData(8, true, false)]
+    [InlineData(4, true, true)]
+    public void The_counter_turns_into_a_gauge_for_the_last_knives_and_goes_red_at_five(int knives, bool gauge, bool red)
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame);
+        race.Step();
+        var count = KnivesCount.Instance!;
+        count.SetCount(knives);
+        var advanced = count._advancedCount!;
+        Assert.Equal(gauge, advanced.GameObject.ActiveSelf);
+        Assert.Equal(!gauge, count._countText!.GameObject.ActiveSelf);
+        if (gauge)
+        {
+            Assert.Equal(knives, advanced._blocks.Count(b => b.Enabled));
+            Assert.Equal(red, advanced._bg!.Color == advanced._red);
+        }
+        Assert.Equal(knives.ToString(), count._countText.Text);
+    }
+
+    [Fact]
+    public void Without_the_experiment_the_counter_is_hidden()
+    {
+        using var race = new RaceTestHost();
+        race.Step(2);
+        var count = KnivesCount.Instance!;
+        Assert.False(count._countText!.GameObject.ActiveSelf);
+        Assert.False(count._advancedCount!.GameObject.ActiveSelf);
+        Assert.False(count.IsMessageShown);
+    }
+
+    [Fact]
+    public void In_the_hold_tutorial_the_ball_shows_once_enough_knives_are_thrown()
+    {
+        using var race = new RaceTestHost(ABCohort.HoldTutorial);
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var late = zone.GameObject.AddComponent<EnableBallAfterNKnifeShoot>();
+        late._ball = zone.Ball;
+        late._knives = zone.Knives;
+        late._knivesCountToEnableBall = 3;
+        race.Step();
+        var ball = zone.Ball!;
+        float before = ball.Transform.Position.Y;
+        Assert.False(ball.GameObject.ActiveSelf);
+        zone.Control!.ThrowAndCreateNew(false, false);
+        Assert.False(ball.GameObject.ActiveSelf);
+        zone.Control.ThrowAndCreateNew(false, false);
+        Assert.True(ball.GameObject.ActiveSelf);
+        Assert.Equal(before + 3f, ball.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_face_of_the_lane_with_more_knives_is_happy_and_a_tie_keeps_both_happy()
+    {
+        using var race = new RaceTestHost(ABCohort.FaceAndLeaderboard);
+        race.FreezeBalls();
+        BallCharacterView Face(Zone zone)
+        {
+            var face = zone.Ball!.GameObject.AddComponent<BallCharacterView>();
+            face._ball = zone.Ball;
+            return face;
+        }
+        var mine = Face(race.YourZone);
+        var theirs = Face(race.OpponentZone);
+        race.Step();
+        Assert.Equal(BallCharacterView.Mood.Happy, mine.CurrentMood);
+        Assert.Equal(BallCharacterView.Mood.Happy, theirs.CurrentMood);
+
+        race.StartRace();
+        race.Run(0.5f);
+        race.YourZone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(0.3f);
+        Assert.True(race.YourZone.Pole!.ThrownKnivesCount > race.OpponentZone.Pole!.ThrownKnivesCount);
+        Assert.Equal(BallCharacterView.Mood.Happy, mine.CurrentMood);
+        Assert.Equal(BallCharacterView.Mood.Sad, theirs.CurrentMood);
+
+        race.YourZone.Ball!.ReceiveDamage(race.YourZone.Knives!.Top!);
+        race.Step();
+        Assert.Equal(BallCharacterView.Mood.Sad, mine.CurrentMood);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Bladerise.Game.Tests.Run;
+
+public sealed class PoleAndBallTests
+{
+    private static RaceTestHost RaceWithPole(float poleHeight)
+    {
+        var level = new Template("Level_Test", root => HandPlacedLevel.Build(root, new ZoneLayout { PoleHeight = poleHeight },
+            new ZoneLayout { IsYours = false, Position = new Vector3(RaceDimensions.OpponentLaneX, 0f, 0f), PoleHeight = poleHeight }));
+        var race = new RaceTestHost();
+        LevelDataProvider.Instance!._levelData = new List<LevelData> { new(level) };
+        return race;
+    }
+
+    [Theory]
+    [InlineData(9.5f, 8, new[] { 2, 4, 6 })]
+    [InlineData(7.5f, 6, new[] { 2, 3, 4 })]
+    public void Progress_marks_stand_at_the_quarters_rounded_to_even(float poleHeight, int targets, int[] expectedIndices)
+    {
+        using var race = RaceWithPole(poleHeight);
+        race.Step(2);
+        var zone = race.YourZone;
+        var positions = zone.Knives!.TargetsPositions;
+        Assert.Equal(targets, positions.Count);
+        var marks = zone.Pole!.GetComponentsInChildren<TextMesh3D>();
+        Assert.Equal(new[] { "25%", "50%", "75%" }, marks.Select(m => m.Text));
+        Assert.Equal(expectedIndices.Select(i => positions[i].Y), marks.Select(m => m.Transform.Position.Y));
+        Assert.Empty(race.OpponentZone.Pole!.GetComponentsInChildren<TextMesh3D>());
+    }
+
+    [Fact]
+    public void A_plain_bounce_cashes_in_the_cascade()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var pole = race.YourZone.Pole!;
+        pole._score = 10;
+        pole.FeverCount = 2;
+        race.Run(1f);
+        pole.CheckFeverCascade();
+        Assert.Equal(30, pole.Score);
+        Assert.Equal(0, pole.FeverCount);
+    }
+
+    [Theory]
+    [InlineData(ABCohort.Control, true, 0.14f, true)]
+    [InlineData(ABCohort.Control, true, 0.26f, false)]
+    [InlineData(ABCohort.HarderFeverMode, true, 0.14f, false)]
+    [InlineData(ABCohort.ManyBombsFever, false, 0.5f, true)]
+    [InlineData(ABCohort.ManyBombsFever, true, 0.5f, false)]
+    public void The_near_miss_window_depends_on_the_cohort_and_the_lane(ABCohort cohort, bool yours, float idle, bool nearMiss)
+    {
+        using var race = new RaceTestHost(cohort);
+        race.FreezeBalls();
+        var zone = yours ? race.YourZone : race.OpponentZone;
+        var detector = zone.GetComponent<NearMissDetector>()!;
+        for (int i = 0; i < 100 && detector.IdleTime < idle - 1e-4f; i++) race.Step();
+        Assert.Equal(nearMiss, detector.IsNearMissOld());
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-0.01f, true)]
+    public void Landing_with_the_centre_at_the_knife_bounces_and_only_below_damages(float offset, bool damaged)
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var ball = zone.Ball!;
+        var knife = zone.Knives!.Top!;
+        ball.Transform.Position = ball.Transform.Position with { Y = knife.Transform.Position.Y + offset };
+        int jumps = 0;
+        ball.PrepareForJumpEvent += () => jumps++;
+        ball.HitKnife(knife.GetComponentInChildren<Collider>()!.GameObject);
+        Assert.Equal(damaged, ball.IsDamaged);
+        Assert.Equal(damaged ? 0 : 1, jumps);
+    }
+
+    [Fact]
+    public void A_fever_jump_after_a_long_cascade_adds_at_most_eighteen()
+    {
+        using var race = new RaceTestHost();
+        race.Run(0.5f);
+        var zone = race.YourZone;
+        var ball = zone.Ball!;
+        zone.Pole!.FeverCount = 3;
+        float plain = BallTemplates.BeachSettings.JumpForce / BallTemplates.BallMass;
+        float fever = (BallTemplates.BeachSettings.JumpForce + 18f) / BallTemplates.BallMass;
+
+        ball.Transform.Position = ball.Transform.Position with { Y = 20f };
+        typeof(Ball).GetField("_feverModeStarted", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(ball, true);
+        ball.Jump();
+        float best = 0f;
+        for (int i = 0; i < 5; i++)
+        {
+            race.Step();
+            best = MathF.Max(best, ball.Body!.Velocity.Y);
+        }
+        Assert.InRange(best, fever - 1f, fever + 0.1f);
+        Assert.True(best > plain + 5f);
+        Assert.True(ball.InBallFeverMode);
+    }
+
+    [Fact]
+    public void Damage_after_the_finish_is_reached_is_ignored()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        race.StartRace();
+        var zone = race.YourZone;
+        zone.Finish!.Enter();
+        zone.Ball!.ReceiveDamage(zone.Knives!.Top!);
+        Assert.False(zone.Ball.IsDamaged);
+    }
+}

@@ -36,8 +36,11 @@ public static class CoinTemplates
     private static void Build(GameObject root, bool canCollectByKnife)
     {
         var coin = root.AddComponent<CollectibleHUDCollector>();
-        // Stood on its edge so the face looks at the camera.
-        root.AddView("View", CoinMesh, CoinMaterial, localScale: Vector3.One).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // Stood on its edge so the face looks at the camera, turning slowly about the vertical.
+        var spin = root.CreateChild("Spin");
+        var rotator = spin.AddComponent<Rotator>();
+        rotator._rotationAnglePerSecond = 120f;
+        spin.AddView("View", CoinMesh, CoinMaterial, localScale: Vector3.One).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var collider = root.AddComponent<SphereCollider>();
         collider.Radius = 0.4f;
         collider.IsTrigger = true;

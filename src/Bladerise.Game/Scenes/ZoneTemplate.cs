@@ -71,6 +71,7 @@ public static class ZoneTemplate
         nearMiss._maxNearMissDuration = RaceTuning.NearMissWindow;
         nearMiss._harderMaxNearMissDuration = RaceTuning.HarderNearMissWindow;
         pole._nearMissDetector = nearMiss;
+        PoleCoinsTemplate.Attach(zone, layout.PoleHeight, layout.FirstKnifeHeight);
         return zone;
     }
 

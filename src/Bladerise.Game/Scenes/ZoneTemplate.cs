@@ -20,10 +20,13 @@ public static class ZoneTemplate
         pole._progressMarkTemplate = ProgressMarkTemplate.Default;
         zone._pole = pole;
 
-        var ground = root.CreateChild("Ground", new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
+        // The ground object stands at the island's surface: its height is the zero of the race progress.
+        var ground = root.CreateChild("Ground");
         ground.Layer = Layers.Ground;
-        ground.AddRenderer(RaceMeshes.Island, RacePalette.Lit);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(RaceDimensions.GroundSize, RaceDimensions.GroundThickness, RaceDimensions.GroundSize);
+        ground.AddView("Island", RaceMeshes.Island, RacePalette.Lit, new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
+        var groundCollider = ground.AddComponent<BoxCollider>();
+        groundCollider.Center = new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f);
+        groundCollider.Size = new Vector3(RaceDimensions.GroundSize, RaceDimensions.GroundThickness, RaceDimensions.GroundSize);
         zone._ground = ground;
 
         var finish = root.CreateChild("Finish", new Vector3(0f, layout.PoleHeight, 0f)).AddComponent<Finish>();

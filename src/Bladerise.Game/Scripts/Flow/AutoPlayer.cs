@@ -55,6 +55,12 @@ public sealed class AutoPlayer : IInputSource
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
+        if (EndGameAutoPlay.TryDecide(out bool endGameHold, out var endGameButton))
+        {
+            if (endGameButton is null) return endGameHold;
+            point = endGameButton.Value;
+            return !_held || _host.Time.RealTime - _pressedAt < 0.08;
+        }
         if (!gameManager.IsGameStarted) return WantsToTap(ref point);
         var ball = zone.Ball;
         var next = zone.Knives?.Current;

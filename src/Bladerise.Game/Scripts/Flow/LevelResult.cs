@@ -9,7 +9,10 @@ public readonly record struct LevelResult(int LevelIndex, bool Won, float Second
     /// <summary>The level was a bonus level.</summary>
     public bool Bonus { get; init; }
 
+    /// <summary>Coins credited since the previous result (this level's, and what the last level-up screen paid).</summary>
+    public float Coins { get; init; }
+
     /// <summary>One JSON line, numbers in the invariant culture.</summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"level_index\":{LevelIndex},\"entry\":{Entry},\"bonus\":{(Bonus ? "true" : "false")},\"result\":\"{(Won ? "won" : "lost")}\",\"seconds\":{Seconds:0.0},\"knives_thrown\":{KnivesThrown},\"player_progress\":{PlayerProgress:0.0##},\"bot_progress\":{BotProgress:0.0##}}}");
+        $"{{\"level_index\":{LevelIndex},\"entry\":{Entry},\"bonus\":{(Bonus ? "true" : "false")},\"result\":\"{(Won ? "won" : "lost")}\",\"seconds\":{Seconds:0.0},\"knives_thrown\":{KnivesThrown},\"player_progress\":{PlayerProgress:0.0##},\"bot_progress\":{BotProgress:0.0##},\"coins\":{Coins:0.##}}}");
 }

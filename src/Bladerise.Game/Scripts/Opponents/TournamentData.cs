@@ -19,4 +19,7 @@ public static class TournamentData
     /// <summary>0 without cohort SculptLevel4; with it 0 before <paramref name="defaultStartIndex"/>, else -2.</summary>
     public static int InitialLevelsCountInPack(int defaultStartIndex) =>
         !ABTesting.HasCohorts(ABCohort.SculptLevel4) || LevelManager.StoredCurrentLevelIndex < defaultStartIndex ? 0 : -2;
+
+    /// <summary>The results stored for the current match.</summary>
+    public static IReadOnlyList<LevelWinType> GetResults() => Array.Empty<LevelWinType>();
 }

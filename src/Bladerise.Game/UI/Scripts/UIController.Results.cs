@@ -26,7 +26,8 @@ public sealed partial class UIController
     public void ShowLevelUp(bool isTimeToShowResults)
     {
         SetShown(_gameOverPanel, false);
-        SetShown(LevelUpPanelVariant, true);
+        // The multiplier gauge, when the level calls for it, takes the level-up panel's place.
+        if (!GaugePanel.TryShowOnLevelUp()) SetShown(LevelUpPanelVariant, true);
         SetShown(WinTournamentPanelVariant, isTimeToShowResults);
         SetShown(LevelPassTextVariant, !isTimeToShowResults);
     }

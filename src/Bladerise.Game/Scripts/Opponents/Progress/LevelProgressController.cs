@@ -18,9 +18,14 @@ public sealed class LevelProgressController : Behaviour
             _levelSlider.Value = progress;
             return;
         }
+        SlideTo(_levelSlider, progress);
+    }
+
+    // Its own method: the captured slider would otherwise cost a closure on every call, animated or not.
+    private void SlideTo(Slider slider, float progress)
+    {
         // A new target restarts the slide from where the bar stands now.
         _slideTween?.Kill();
-        var slider = _levelSlider;
         _slideTween = Tween.To(() => slider.Value, v => slider.Value = v, progress, SlideDuration).SetLink(GameObject);
     }
 

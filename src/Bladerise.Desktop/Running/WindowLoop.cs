@@ -97,6 +97,8 @@ public sealed class WindowLoop
             long start = Stopwatch.GetTimestamp();
             float delta = (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
+            // Scripted runs step the game exactly as headless runs do, so a frame number names the same moment.
+            if (_options.Frames is not null) delta = HeadlessLoop.FrameStep;
 
             HandleKeys();
             TrackFocus(host);

@@ -29,7 +29,12 @@ public sealed class Ball : Behaviour
     private bool _prepareForJump;
     private bool _inBallFeverMode;
     private bool _feverModeStarted;
+    private const float RestSpeed = 0.05f;
+    private const float RestDelay = 0.25f;
+    private const int RestProbeMask = (1 << Layers.Default) | (1 << Layers.KnifeBigCollider) | (1 << Layers.Ground);
+
     private float _rigidBodyVelocityY;
+    private float _restingTime;
     private bool _jumpPending;
     private bool _jumpArmed;
     private bool _releasePending;
@@ -160,6 +165,7 @@ public sealed class Ball : Behaviour
     {
         RunJumpTimers();
         if (_rigidBody is null || _rigidBody.IsKinematic || _settings is null) return;
+        WakeIfResting();
         _rigidBody.AddForce(new Vector3(0f, -_settings.AdditionalGravity, 0f), ForceMode.Acceleration);
         if (_zone?.Finish?.Entered == true) _rigidBody.AddForce(new Vector3(0f, -_inFinishAdditionalGravity, 0f), ForceMode.Acceleration);
         _rigidBodyVelocityY = _rigidBody.Velocity.Y;
@@ -172,6 +178,28 @@ public sealed class Ball : Behaviour
     }
 
     protected override void OnCollisionEnter(Collision collision) => HitKnife(collision.GameObject);
+
+    /// <summary>
+    /// A landing that came while the last bounce was still running is ignored, and the contact it
+    /// made does not begin again while the ball lies still: such a ball would rest on its knife for
+    /// good. After a moment at rest, the ball takes what it lies on as a fresh landing.
+    /// </summary>
+    private void WakeIfResting()
+    {
+        if (_prepareForJump || IsDamaged || MathF.Abs(_rigidBody!.Velocity.Y) > RestSpeed)
+        {
+            _restingTime = 0f;
+            return;
+        }
+        _restingTime += Host.Time.FixedDeltaTime;
+        if (_restingTime < RestDelay) return;
+        _restingTime = 0f;
+        float reach = (_collider?.Radius ?? _settings?.Radius ?? 0.5f) + 0.3f;
+        if (Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
+        {
+            HitKnife(hit.Collider.GameObject);
+        }
+    }
 
     /// <summary>What a contact means: a bounce on a knife or the ground, or damage from a knife below.</summary>
     public void HitKnife(object other)

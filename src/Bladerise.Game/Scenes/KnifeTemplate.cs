@@ -33,6 +33,7 @@ public static class KnifeTemplate
         knife._knifeBender = bender;
         knife._knifeParticlePlayer = root.AddComponent<KnifeParticlePlayer>();
         root.AddComponent<KnifeCrasher>();
+        HazardProbes.AddTo(root, knife);
 
         var hole = root.CreateChild("Hole", new Vector3(0f, 0f, Knife.StickDistance - RaceDimensions.PoleRadius - 0.02f));
         var holeSprite = hole.AddComponent<SpriteRenderer>();

@@ -43,9 +43,22 @@ public sealed class ObstacleCrash : Behaviour
         GameObject.Layer = Layers.CrashedKnife;
         var body = GetComponent<Rigidbody>();
         if (body is not null) body.IsKinematic = true;
+        KeepEffectsPlaying();
         Transform.SetParent(null, worldPositionStays: true);
         yield return null;
         shatter.Shatter(_crashPosition, 0f);
+    }
+
+    // The hit burst lives under the obstacle; it must outlast the mesh it sprang from.
+    private void KeepEffectsPlaying()
+    {
+        for (int i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = Transform.GetChild(i);
+            if (child.GetComponent<ParticleSystem>() is null) continue;
+            child.SetParent(_beforeCrashParent, worldPositionStays: true);
+            Destroy(child.GameObject, 1.5f);
+        }
     }
 
     private void OnShattered(IReadOnlyList<GameObject> pieces)

@@ -20,14 +20,10 @@ public sealed class FeverProgressHandler : Behaviour
 
     public bool IsShown => _isShown;
 
-    protected override void Awake()
+    protected override void Start()
     {
         _hideAction = Hide;
         _abstractProgressBar?.GameObject.SetActive(false);
-    }
-
-    protected override void Start()
-    {
         _feverManager ??= FeverManager.Instance;
         if (_feverManager is null) return;
         _feverManager.FeverPercentUpdatedEvent += OnPercentUpdated;

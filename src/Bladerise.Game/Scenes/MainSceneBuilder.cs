@@ -39,6 +39,7 @@ public static class MainSceneBuilder
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
+        HazardHud.Build();
     }
 
     private static Water BuildWater()

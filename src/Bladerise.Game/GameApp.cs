@@ -10,17 +10,23 @@ public static class GameApp
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
     public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
 
-    /// <summary>Sets up the launch-wide services, then opens the race scene.</summary>
+    /// <summary>Sets up the launch-wide services, loads the level files, then opens the race scene.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)
     {
         host.MakeCurrent();
         Layers.Configure(host);
         if (options.Offline) host.Platform.InternetReachability = Bladerise.Engine.Platform.InternetReachability.NotReachable;
         RegisterScenes(host);
+        if (!host.Services.TryGet<LevelContent>(out _))
+        {
+            host.Services.Set(LevelContentLoader.Load(LevelContent.DefaultDirectory, host.Log));
+        }
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
+        SoundsManagerTemplate.Build(host);
+        VibrationManager.Init(VibrationManager.IsOn);
         host.Scenes.LoadSceneNow(SceneIndex.MainScene);
     }
 }

@@ -30,13 +30,15 @@ public sealed class RaceTestHost : IDisposable
 
     public Zone OpponentZone => LevelManager.CurrentLevelEnvironment!.OpponentZone!;
 
-    /// <summary>Holds both balls still so a test sees only the rules it drives by hand.</summary>
+    /// <summary>Holds both balls still, high above the knives, so a test sees only the rules it drives by hand.</summary>
     public void FreezeBalls()
     {
         Step();
         foreach (var zone in new[] { YourZone, LevelManager.CurrentLevelEnvironment!.OpponentZone })
         {
-            if (zone?.Ball?.Body is { } body) body.IsKinematic = true;
+            if (zone?.Ball?.Body is not { } body) continue;
+            body.IsKinematic = true;
+            zone.Ball.Transform.Position += new Vector3(0f, 100f, 0f);
         }
     }
 

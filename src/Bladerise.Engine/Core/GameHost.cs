@@ -145,17 +145,20 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>First component of type T in the open scenes.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    /// <summary>Increases whenever an object or a component is created, so lookups can cache a miss.</summary>
+    public int StructureVersion { get; internal set; }
+
+    /// <summary>First component of type T in the open scenes (active scene first).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindIn<T>(Scenes.ActiveScene, includeInactive) ?? FindIn<T>(Scenes.PersistentScene, includeInactive);
+
+    private static T? FindIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        foreach (var scene in Scenes.OpenScenes())
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++)
-            {
-                var found = roots[i].GetComponentInChildren<T>(includeInactive);
-                if (found is not null) return found;
-            }
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
         }
         return null;
     }
@@ -163,11 +166,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Every component of type T in the open scenes, active scene first.</summary>
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.OpenScenes())
-        {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
-        }
+        CollectIn(Scenes.ActiveScene, results, includeInactive);
+        CollectIn(Scenes.PersistentScene, results, includeInactive);
+    }
+
+    private static void CollectIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class

@@ -64,6 +64,7 @@ internal sealed class ObjectLifecycle
 
     public void OnObjectCreated(GameObject go)
     {
+        _host.StructureVersion++;
         if (_constructionDepth > 0)
         {
             go.AwaitingConstruction = true;
@@ -73,6 +74,7 @@ internal sealed class ObjectLifecycle
 
     public void OnComponentAdded(Component component)
     {
+        _host.StructureVersion++;
         var go = component.GameObject;
         if (go.AwaitingConstruction || !go.ActiveInHierarchy) return;
         Wake(component);

@@ -42,5 +42,9 @@ public static class BallTemplates
         trail.StartWidth = settings.Radius * 1.2f;
         trail.EndWidth = 0f;
         ball._trail = trail;
+        ball._explosionParticle = RaceEffects.Explosion(root);
+        ball._feverModePartice = RaceEffects.FeverFire(root);
+        ball._feverModeStartPartice = RaceEffects.FeverStart(root);
+        RaceEffects.Shadow(root, root.Transform, settings.Radius * 2.4f);
     }
 }

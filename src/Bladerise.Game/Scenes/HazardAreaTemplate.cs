@@ -24,12 +24,12 @@ public sealed record DangerousAreaLayout
 public static class HazardAreaTemplate
 {
     private const float BandHeight = 0.6f;
-    private const float BandDepth = 0.4f;
+    private const float BandDepth = 0.3f;
     private const float PartWidth = 1f;
-    private const float PartDepth = 0.7f;
+    private const float PartDepth = 0.44f;
 
     /// <summary>The band stands over the handles of stuck knives, between the waiting knives and the pole.</summary>
-    private const float BandZ = -2.3f;
+    private const float BandZ = -2.0f;
 
     public static DangerousAreas BuildGroup(GameObject level)
     {
@@ -78,7 +78,7 @@ public static class HazardAreaTemplate
         {
             float x = laneX + (i - (count - 1) / 2f) * layout.MoveSize * 2f;
             // A little nearer the knives than the band, so a knife's look-ahead meets the gap first.
-            var partObject = setObject.CreateChild("SafePart_" + i, new Vector3(x, 0f, -(PartDepth - BandDepth) / 2f - 0.05f));
+            var partObject = setObject.CreateChild("SafePart_" + i, new Vector3(x, 0f, -(PartDepth - BandDepth) / 2f));
             partObject.Layer = Layers.IgnoreRaycast;
             var body = partObject.AddComponent<Rigidbody>();
             body.IsKinematic = true;

@@ -30,10 +30,27 @@ public static class KnifeTemplate
         knife._collides.Add(stepCollider);
 
         var bender = root.AddComponent<KnifeBender>();
+        bender._knifeMeshRenderer = view;
+        bender._bendSpeed = RaceTuning.KnifeBendSpeed;
+        bender._maxBendAngle = RaceTuning.KnifeMaxBendAngle;
         knife._knifeBender = bender;
-        knife._knifeParticlePlayer = root.AddComponent<KnifeParticlePlayer>();
-        root.AddComponent<KnifeCrasher>();
-        HazardProbes.AddTo(root, knife);
+        var particles = root.AddComponent<KnifeParticlePlayer>();
+        particles._particleProgress = EffectTemplates.SparkLevels;
+        particles._fireParticleEmissionAndColors = EffectTemplates.FireLevels;
+        knife._knifeParticlePlayer = particles;
+        root.AddComponent<KnifeCrasher>()._target = view.Transform;
+
+        // The cutting edge at the tip judges a knife thrown into a ball.
+        var edge = root.CreateChild("Edge", new Vector3(0f, 0f, 1.2f));
+        edge.Layer = Layers.KnifeEdge;
+        var edgeTrigger = edge.AddComponent<BoxCollider>();
+        edgeTrigger.IsTrigger = true;
+        edgeTrigger.Size = new Vector3(0.14f, 0.36f, 0.45f);
+        edge.AddComponent<KnifeEdge>()._knife = knife;
+
+        knife._ballRaycaster = AddProbe(root, knife, "BallProbe", Layers.Ball);
+        knife._obstacleContainerRaycaster = AddProbe(root, knife, "ObstacleProbe", Layers.ObstacleContainer);
+        knife._dangerousAreaObstacleRaycaster = AddProbe(root, knife, "DangerousAreaProbe", Layers.DangerousArea);
 
         var hole = root.CreateChild("Hole", new Vector3(0f, 0f, Knife.StickDistance - RaceDimensions.PoleRadius - 0.02f));
         var holeSprite = hole.AddComponent<SpriteRenderer>();
@@ -50,6 +67,19 @@ public static class KnifeTemplate
         trail.StartColor = Color.FromBytes(255, 255, 255, 170);
         trail.EndColor = Color.FromBytes(255, 255, 255, 0);
         knife._trail = trail;
-        _ = view;
+    }
+
+    /// <summary>A look-ahead probe just ahead of the blade (its box only marks where the cast starts).</summary>
+    private static KnifeColliderRaycaster AddProbe(GameObject root, Knife knife, string name, int layer)
+    {
+        var probe = root.CreateChild(name, new Vector3(0f, 0f, 1.55f));
+        var box = probe.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.1f, 0.1f, 0.1f);
+        box.Enabled = false;
+        var raycaster = probe.AddComponent<KnifeColliderRaycaster>();
+        raycaster._knife = knife;
+        raycaster._collider = box;
+        raycaster._layer = Layers.Mask(layer);
+        return raycaster;
     }
 }

@@ -3,10 +3,20 @@ public static class MainSceneBuilder
 {
     public const string Name = "MainScene";
 
-    public static void Build(Scene scene) => Build(scene, new List<LevelData> { new(HandPlacedLevel.Template) }, null);
+    /// <summary>Builds the scene with the level files loaded at start (the built-in level when none loaded).</summary>
+    public static void Build(Scene scene)
+    {
+        var host = GameHost.Current!;
+        if (!host.Services.TryGet<LevelContent>(out var content) || content.Normal.Count == 0)
+        {
+            content = new LevelContent();
+            content.Normal.Add(new LevelData(HandPlacedLevel.Template));
+        }
+        Build(scene, content);
+    }
 
-    /// <summary>Builds the scene with the given level list (tests pass their own).</summary>
-    public static void Build(Scene scene, List<LevelData> levels, LevelData? bonusLevel)
+    /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
+    public static void Build(Scene scene, LevelContent content)
     {
         var managers = new GameObject("GameManager");
         var water = BuildWater();
@@ -17,15 +27,20 @@ public static class MainSceneBuilder
         var loader = levelObject.AddComponent<LevelLoader>();
         loader._levelContainer = levelObject.CreateChild("Level").Transform;
         var provider = levelObject.AddComponent<LevelDataProvider>();
-        provider._levelData = levels;
-        provider._bonusLevelData = bonusLevel;
+        // Copies: the provider may put the hold tutorial's level first.
+        provider._levelData = new ReorderableLevelData(content.Normal);
+        provider._longerLevelData = new ReorderableLevelData(content.Longer.Count > 0 ? content.Longer : content.Normal);
+        provider._bonusLevelData = content.Bonus;
+        provider._longerBonusLevelData = content.LongerBonus ?? content.Bonus;
+        provider._tutorialLevel0 = content.HoldTutorial;
+        provider._tutorialLevelsCount = content.TutorialLevelsCount;
         var detector = levelObject.AddComponent<LevelCompleteDetector>();
         var levelManager = levelObject.AddComponent<LevelManager>();
         levelManager._levelLoader = loader;
         levelManager._levelDataProvider = provider;
         levelManager._levelCompleteDetector = detector;
 
-        BuildCamera();
+        RaceCameraRig.Build();
         BuildLightAndSky(scene);
         BuildDressing();
         new GameObject("FeverManager").AddComponent<FeverManager>();
@@ -37,6 +52,7 @@ public static class MainSceneBuilder
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
+        new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
         HazardHud.Build();
@@ -51,19 +67,6 @@ public static class MainSceneBuilder
         var water = waterObject.AddComponent<Water>();
         water._renderer = renderer;
         return water;
-    }
-
-    private static void BuildCamera()
-    {
-        var cameraObject = new GameObject("Main Camera");
-        cameraObject.Transform.Position = CameraFollower.DefaultOffset + new Vector3(0f, 1.5f, 0f);
-        cameraObject.Transform.LocalEulerAngles = CameraFollower.DefaultEuler;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 58f;
-        camera.FarClip = 400f;
-        camera.ClearColor = RacePalette.SkyHorizon;
-        var follower = cameraObject.AddComponent<CameraFollower>();
-        follower._shakeable = cameraObject.AddComponent<ShakeableTransform>();
     }
 
     private static void BuildLightAndSky(Scene scene)

@@ -30,8 +30,8 @@ public sealed record ObstacleLayout
 /// <summary>Builds one obstacle into a lane: its container across the knives' path, the markers and the moving piece.</summary>
 public static class ObstacleTemplate
 {
-    /// <summary>Half the depth of the container; it spans from the handles of stuck knives to the pole.</summary>
-    private const float ContainerDepth = 2.1f;
+    /// <summary>Depth of the container: from the handles of stuck knives to the pole, short of a waiting knife's look-ahead.</summary>
+    private const float ContainerDepth = 1.73f;
     private const float ContainerHeight = 0.6f;
     private const float ContainerWidth = 1f;
 
@@ -41,7 +41,7 @@ public static class ObstacleTemplate
     public static Component Build(Transform parent, ObstacleLayout layout, float height)
     {
         var root = parent.GameObject.CreateChild("Obstacle_" + layout.Slot, new Vector3(0f, height, 0f));
-        var containerObject = root.CreateChild("Container", new Vector3(0f, 0f, -(Knife.StickDistance + 0.8f) + ContainerDepth / 2f));
+        var containerObject = root.CreateChild("Container", new Vector3(0f, 0f, -(Knife.StickDistance + 0.43f) + ContainerDepth / 2f));
         containerObject.Layer = Layers.ObstacleContainer;
         var volume = containerObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

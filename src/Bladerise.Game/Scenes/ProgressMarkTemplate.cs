@@ -4,9 +4,9 @@ public static class ProgressMarkTemplate
     public static Template<TextMesh3D> Default { get; } = new("ProgressMark", root =>
     {
         var text = root.AddComponent<TextMesh3D>();
-        text.CharacterSize = 0.7f;
+        text.CharacterSize = 1.05f;
         text.Color = Color.White;
-        text.OutlineColor = Color.FromBytes(40, 50, 90);
+        text.OutlineColor = Color.FromBytes(30, 36, 80);
         text.Alignment = TextAlignment3D.Right;
         text.Billboard = true;
     });

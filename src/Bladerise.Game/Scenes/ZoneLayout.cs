@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 /// <summary>Where a lane stands and how tall its pole is, as a level file describes it.</summary>
 public sealed record ZoneLayout
 {
@@ -17,4 +19,10 @@ public sealed record ZoneLayout
     public float BallHeight { get; init; } = 6f;
 
     public bool SoftBall { get; init; } = true;
+
+    /// <summary>Ball-changing gates on the way up, lowest first.</summary>
+    public IReadOnlyList<GateLayout> Gates { get; init; } = Array.Empty<GateLayout>();
+
+    /// <summary>The level file's "obstacles" array for this lane, untouched (absent when the file has none).</summary>
+    public JsonElement? Obstacles { get; init; }
 }

@@ -30,6 +30,7 @@ public static class ZoneTemplate
         finish.GameObject.Layer = Layers.Finish;
         finish._zone = zone;
         finish.GameObject.AddView("Ring", RaceMeshes.FinishRing, RacePalette.FinishGlow);
+        if (layout.IsYours) finish._confetti.Add(RaceEffects.Confetti(finish.GameObject));
         var finishTrigger = finish.GameObject.AddComponent<BoxCollider>();
         finishTrigger.IsTrigger = true;
         finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);
@@ -51,6 +52,7 @@ public static class ZoneTemplate
         var ball = ballTemplate.Instantiate(root.Transform.TransformPoint(new Vector3(0f, layout.BallHeight, RaceDimensions.BallZ)), null, root.Transform);
         ball._settings = settings;
         zone._ball = ball;
+        foreach (var gate in layout.Gates) GateTemplate.Build(root, gate);
 
         if (layout.IsYours)
         {

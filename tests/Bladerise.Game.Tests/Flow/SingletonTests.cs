@@ -26,6 +26,17 @@ public sealed class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_created_after_a_failed_search_is_found()
+    {
+        Assert.Null(NameHolderController.Instance);
+        Assert.Null(NameHolderController.Instance);
+        var inactive = new GameObject(_host, "Holder");
+        inactive.SetActive(false);
+        var holder = inactive.AddComponent<NameHolderController>();
+        Assert.Same(holder, NameHolderController.Instance);
+    }
+
+    [Fact]
     public void A_second_instance_only_warns_and_the_first_stays()
     {
         var first = new GameObject(_host, "A").AddComponent<DamageScreen>();

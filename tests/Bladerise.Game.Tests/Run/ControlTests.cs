@@ -77,6 +77,7 @@ public sealed class ControlTests
     {
         using var race = RaceWithConstantPeriod(0.1f);
         race.Settle();
+        VibrationManager.OnHapticStateChanged(true);
         var haptics = race.Host.Platform.Haptics;
         int before = haptics.PlayedCount;
         int shots = 0;

@@ -20,8 +20,7 @@ public sealed class KnifeParticlePlayerTests : IDisposable
     public KnifeParticlePlayerTests()
     {
         _race.Step();
-        var template = new Template("PoolManager", root => root.AddComponent<PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries));
-        _pool = template.Instantiate().GetComponent<PoolManager>()!;
+        _pool = PoolManager.Instance!;
     }
 
     public void Dispose() => _race.Dispose();

@@ -12,6 +12,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     internal LevelCompleteDetector? _levelCompleteDetector;
 
     private LevelEnvironment? _levelEnvironment;
+    private LevelData? _loadedLevelData;
+    private GameObject? _loadedLevel;
     private int _currentLevelIndex;
 
     /// <summary>The level was won; carries the index of the next level (already stored).</summary>
@@ -35,6 +37,12 @@ public sealed class LevelManager : Singleton<LevelManager>
     public LevelEnvironment? CurrentLevelEnvironment => _levelEnvironment.IsAlive() ? _levelEnvironment : null;
 
     public bool IsCurrentLevelBonus => CurrentLevelEnvironment?.YourZone?.IsBonus ?? false;
+
+    /// <summary>The level data now loaded (null before the first load or when the list is empty).</summary>
+    public LevelData? LoadedLevelData => _loadedLevelData;
+
+    /// <summary>The list entry now loaded; -1 for the bonus level or when nothing is loaded.</summary>
+    public int LoadedEntryIndex { get; private set; } = -1;
 
     /// <summary>The stored index of the level to play next (0 when absent).</summary>
     public static int StoredCurrentLevelIndex => GameHost.Current?.Prefs.GetInt(CurrentLevelKey, 0) ?? 0;
@@ -71,17 +79,26 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void LoadLevel(int levelIndex)
     {
         _currentLevelIndex = levelIndex;
-        _levelLoader?.UnloadCurrentLevel();
+        DeleteOldLevelAssets();
         FeverManager.SetEnabled(true);
-        var data = Host.Prefs.HasKey(IsNextLevelBonusKey)
-            ? _levelDataProvider?.GetBonusLevelData()
-            : _levelDataProvider?.GetLevelData(levelIndex);
+        bool bonus = Host.Prefs.HasKey(IsNextLevelBonusKey);
+        var data = bonus ? _levelDataProvider?.GetBonusLevelData() : _levelDataProvider?.GetLevelData(levelIndex);
+        LoadedEntryIndex = bonus || data is null ? -1 : _levelDataProvider!.LastEntryIndex;
+        _loadedLevelData = data;
         UIController.Instance?.ShowLevelText();
-        var level = _levelLoader?.LoadLevel(data?.levelTemplate);
-        _levelEnvironment = level?.GetComponent<LevelEnvironment>();
+        _loadedLevel = _levelLoader?.LoadLevel(data?.levelTemplate);
+        _levelEnvironment = _loadedLevel?.GetComponent<LevelEnvironment>();
         if (_levelEnvironment is not null) _levelCompleteDetector?.Init(_levelEnvironment);
         Host.Log.Info("LoadLevel(int levelIndex)");
         LevelLoadedEvent?.Invoke();
+    }
+
+    /// <summary>Destroys the previous level object, if any.</summary>
+    public void DeleteOldLevelAssets()
+    {
+        _levelLoader?.UnloadCurrentLevel();
+        _loadedLevel = null;
+        _levelEnvironment = null;
     }
 
     public void SetNextLevelAsBonus()

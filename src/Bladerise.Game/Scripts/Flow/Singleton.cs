@@ -15,11 +15,16 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
             if (host is null) return null;
             var cache = host.Services.Get<SingletonCache>();
             if (cache.TryGet(typeof(T), out var cached)) return (T)cached;
+            if (cache.IsKnownMissing(typeof(T), host.StructureVersion)) return null;
 
             var found = _scratch ??= new List<T>();
             found.Clear();
             host.FindObjectsOfType(found, includeInactive: true);
-            if (found.Count == 0) return null;
+            if (found.Count == 0)
+            {
+                cache.SetMissing(typeof(T), host.StructureVersion);
+                return null;
+            }
             if (found.Count > 1) host.Log.Warning("There is more than one manager of this type in this scene : " + typeof(T).Name);
             var instance = found[0];
             found.Clear();

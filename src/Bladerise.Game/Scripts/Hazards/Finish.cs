@@ -48,6 +48,7 @@ public sealed class Finish : Behaviour
         if (first)
         {
             foreach (var effect in _confetti) effect.Play();
+            if (_zone.IsYours) SoundsManager.Instance?.PlayFinishEnterFirst();
         }
         EnterEvent?.Invoke(TryCreateEndGame());
     }

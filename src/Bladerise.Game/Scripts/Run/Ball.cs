@@ -1,6 +1,5 @@
 using System.Collections;
 using Bladerise.Engine.Physics;
-using Bladerise.Engine.Platform;
 using Bladerise.Engine.Tweens;
 
 /// <summary>
@@ -114,6 +113,7 @@ public sealed class Ball : Behaviour
     {
         _pole = _zone?.Pole;
         if (_pole is not null) _pole.StartFeverModeEvent += OnFeverModeStart;
+        if (_zone is { IsYours: true }) PrepareForJumpEvent += PlayJumpSound;
         if (_settings is not null) SetSettings(_settings);
         InitialPosition = Transform.Position;
         if (_zone is { IsBonus: true }) UpdateFeverModeForBonus();
@@ -153,6 +153,8 @@ public sealed class Ball : Behaviour
     }
 
     private void OnFeverModeStart() => _feverModeStarted = true;
+
+    private static void PlayJumpSound() => SoundsManager.Instance?.PlayBallJump();
 
     protected override void FixedUpdate()
     {
@@ -248,6 +250,7 @@ public sealed class Ball : Behaviour
         if (FeverManager.IsInAB() && _zone is { InFeverMode: true }) force *= 1.5f;
         if (IsLowJumping) force *= 0.4f;
         if (_zone is { ShouldUseNewFever: false }) UpdateFeverMode(ref force, disable: false, playStartParticle: true);
+        if (_zone is { IsYours: true, InFeverMode: true }) SoundsManager.Instance?.PlayFeverEnter();
         if (_zone?.Finish?.Entered == true) force *= _inFinishJumpForceMultiplier;
         _rigidBody.Velocity = Vector3.Zero;
         _rigidBody.AngularVelocity = Vector3.Zero;
@@ -292,7 +295,8 @@ public sealed class Ball : Behaviour
         if (_pole is not null) _pole.FeverCount = 0;
         if (_zone is { IsYours: true })
         {
-            Host.Platform.Haptics.Impact(HapticImpact.Heavy);
+            VibrationManager.OnHeavyImpact();
+            SoundsManager.Instance?.PlayBallDamage();
             TextFeedback.Instance?.HideText(TextFeedback.FirstChannel);
             TextFeedback.Instance?.HideText(TextFeedback.SecondChannel);
         }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Bladerise.Engine.Physics;
-using Bladerise.Engine.Platform;
 using Bladerise.Engine.Tweens;
 
 /// <summary>
@@ -152,6 +151,7 @@ public sealed class Knife : Behaviour
                 OnStopThrowing(target, withoutFeedbacks: false, withHapticFeedback);
             });
             _zone?.OnKnifeThrow();
+            if (IsYours) SoundsManager.Instance?.PlayKnifeThrow();
             if (_trail is not null && _zone is { IsBonus: false }) _trail.Emitting = true;
             if (_zone is { InFeverMode: true }) _knifeParticlePlayer?.BorrowFeverEffects();
         }
@@ -176,11 +176,12 @@ public sealed class Knife : Behaviour
             _knifeBender?.Bend(_throwBendAngle);
             float progress = _zone is { IsBonus: true } ? 0f : _zone?.Pole?.FeverProgress ?? 0f;
             _knifeParticlePlayer?.PlayThrowSpark(progress);
+            if (IsYours) SoundsManager.Instance?.PlayKnifeHit();
         }
         if (withHapticFeedback && _zone is { IsYours: true })
         {
-            if (_zone.IsBonus || _zone.InFeverMode) Host.Platform.Haptics.Impact(HapticImpact.Medium);
-            else if (_zone.Ball is not { IsDamaged: true }) Host.Platform.Haptics.Impact(HapticImpact.Light);
+            if (_zone.IsBonus || _zone.InFeverMode) VibrationManager.OnMediumImpact();
+            else if (_zone.Ball is not { IsDamaged: true }) VibrationManager.OnLightImpact();
         }
         if (_rigidBody is not null) _rigidBody.IsKinematic = true;
         SetSolidCollidersEnabled(true);
@@ -205,6 +206,7 @@ public sealed class Knife : Behaviour
         if (_hole is not null) _hole.SetActive(false);
         _zone?.Pole?.RemoveKnife(this);
         _knifeParticlePlayer?.ReturnFeverTrail();
+        if (IsYours) SoundsManager.Instance?.PlayKnifeRollback();
         _throwTween = Transform.DoMove(_initalPosition, UndoDuration).SetLink(GameObject).OnComplete(() =>
         {
             _throwTween = null;

@@ -119,6 +119,7 @@ public sealed class Zone : Behaviour
 
     private void OnFeverStateChanged(bool isInFever)
     {
+        if (isInFever && _isYours) SoundsManager.Instance?.PlayFeverEnter();
         if (isInFever) FeverModeEnterEvent?.Invoke();
         else FeverModeExitEvent?.Invoke();
     }

@@ -1,7 +1,6 @@
 /// <summary>A virtual joystick over an input controller: an arrow from a base point to the touch, turned by the camera's yaw.</summary>
-public sealed class JoystickControl : Behaviour
+public sealed class JoystickControl : InputControllerListener
 {
-    internal AbstractInputController? _input;
     internal Camera? _camera;
     internal float _maxDistance = 1.25f;
     internal float _minDistance = 0.1f;
@@ -23,23 +22,7 @@ public sealed class JoystickControl : Behaviour
 
     public bool IsPressed { get; private set; }
 
-    protected override void OnEnable()
-    {
-        if (_input is null) return;
-        _input.MouseTapEvent += OnTap;
-        _input.MouseMoveEvent += OnMove;
-        _input.MouseReleaseEvent += OnRelease;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_input is null) return;
-        _input.MouseTapEvent -= OnTap;
-        _input.MouseMoveEvent -= OnMove;
-        _input.MouseReleaseEvent -= OnRelease;
-    }
-
-    private void OnTap(Vector3 position)
+    protected override void OnTap(Vector3 position)
     {
         IsPressed = true;
         _arrow = Vector3.Zero;
@@ -48,7 +31,7 @@ public sealed class JoystickControl : Behaviour
         TapEvent?.Invoke(position);
     }
 
-    private void OnMove(Vector3 position)
+    protected override void OnMove(Vector3 position)
     {
         var arrow = position - _base;
         arrow.Y = 0f;
@@ -69,7 +52,7 @@ public sealed class JoystickControl : Behaviour
         MoveEvent?.Invoke(position);
     }
 
-    private void OnRelease(Vector3 position)
+    protected override void OnRelease(Vector3 position)
     {
         IsPressed = false;
         ReleaseEvent?.Invoke(position);

@@ -1,7 +1,6 @@
 /// <summary>Turns touch positions into one slide value along x (or z).</summary>
-public sealed class SlideControl : Behaviour
+public sealed class SlideControl : InputControllerListener
 {
-    internal AbstractInputController? _input;
     internal float _sensitivity = 1f;
     internal bool _isHorizontalSlide = true;
 
@@ -13,38 +12,22 @@ public sealed class SlideControl : Behaviour
 
     public float Value { get; private set; }
 
-    protected override void OnEnable()
-    {
-        if (_input is null) return;
-        _input.MouseTapEvent += OnTap;
-        _input.MouseMoveEvent += OnMove;
-        _input.MouseReleaseEvent += OnRelease;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_input is null) return;
-        _input.MouseTapEvent -= OnTap;
-        _input.MouseMoveEvent -= OnMove;
-        _input.MouseReleaseEvent -= OnRelease;
-    }
-
     private float Slide(Vector3 position) => _sensitivity * (_isHorizontalSlide ? position.X : position.Z);
 
-    private void OnTap(Vector3 position)
+    protected override void OnTap(Vector3 position)
     {
         IsPressed = true;
         Value = Slide(position);
         TapEvent?.Invoke(Value);
     }
 
-    private void OnMove(Vector3 position)
+    protected override void OnMove(Vector3 position)
     {
         Value = Slide(position);
         MoveEvent?.Invoke(Value);
     }
 
-    private void OnRelease(Vector3 position)
+    protected override void OnRelease(Vector3 position)
     {
         IsPressed = false;
         Value = Slide(position);

@@ -1,0 +1,116 @@
+using Bladerise.Engine.Logging;
+
+namespace Bladerise.Game.Tests.Flow;
+
+public sealed class LevelContentTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "bladerise-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineLog _log = new();
+    private readonly List<string> _lines = new();
+
+    public LevelContentTests()
+    {
+        Directory.CreateDirectory(_dir);
+        _log.LineLogged += (_, line) => _lines.Add(line);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_dir, name), json);
+
+    [Fact]
+    public void The_authored_content_loads_whole_with_rising_poles_and_ball_swapping_gates()
+    {
+        var content = LevelContentLoader.Load(LevelContent.DefaultDirectory, _log);
+
+        Assert.Empty(_lines);
+        Assert.Equal(30, content.Normal.Count);
+        Assert.True(content.Longer.Count >= 30);
+        Assert.Equal(3, content.TutorialLevelsCount);
+        Assert.NotNull(content.Bonus);
+        Assert.NotNull(content.LongerBonus);
+        Assert.NotNull(content.HoldTutorial);
+
+        var normal = Enumerable.Range(1, 30).Select(i => LevelContentLoader.TryLoadLevel(LevelContent.DefaultDirectory, $"Normal/level_{i:00}.json", _log)!).ToList();
+        var heights = normal.Select(l => l.Yours.PoleHeight).ToList();
+        Assert.Equal(heights.OrderBy(h => h), heights);
+        Assert.True(heights[^1] >= heights[0] * 2.5f);
+        Assert.All(normal, l => Assert.NotNull(l.Opponent));
+        Assert.Contains(normal, l => l.Yours.Gates.Count > 0 && l.Yours.Gates[0].SoftBall != l.Yours.SoftBall);
+        Assert.All(normal.Take(3), l => Assert.Empty(l.Yours.Gates));
+
+        var bonus = LevelContentLoader.TryLoadLevel(LevelContent.DefaultDirectory, "bonus.json", _log)!;
+        Assert.True(bonus.Yours.IsBonus);
+        Assert.Null(bonus.Opponent);
+    }
+
+    [Theory]
+    [InlineData("{\"player\":{\"poleHeight\":\"tall\"}}", "player.poleHeight")]
+    [InlineData("{\"player\":{\"poleHeight\":1}}", "player.poleHeight")]
+    [InlineData("{\"player\":{\"ball\":\"rock\"}}", "player.ball")]
+    [InlineData("{\"player\":{},\"opponent\":{\"firstKnifeHeight\":-3}}", "opponent.firstKnifeHeight")]
+    [InlineData("{\"player\":{\"poleHeight\":20,\"gates\":[{\"height\":30,\"ball\":\"football\"}]}}", "player.gates[0].height")]
+    [InlineData("{\"player\":{\"gates\":[{\"height\":10}]}}", "player.gates[0].ball")]
+    [InlineData("{\"bonus\":true,\"player\":{},\"opponent\":{}}", "opponent")]
+    [InlineData("{\"opponent\":{}}", "player")]
+    [InlineData("[1, 2]", "(root)")]
+    public void A_malformed_level_is_skipped_with_a_line_naming_the_file_and_field(string json, string field)
+    {
+        Write("levels.json", "{\"normal\":[\"good.json\",\"bad.json\",\"good.json\"]}");
+        Write("good.json", "{\"player\":{\"poleHeight\":20},\"opponent\":{}}");
+        Write("bad.json", json);
+
+        var content = LevelContentLoader.Load(_dir, _log);
+
+        Assert.Equal(2, content.Normal.Count);
+        var line = Assert.Single(_lines);
+        Assert.Contains("'bad.json'", line);
+        Assert.Contains($"field '{field}'", line);
+    }
+
+    [Theory]
+    [InlineData("{ not json", "levels.json")]
+    [InlineData("{\"normal\":\"Normal/level_01.json\"}", "field 'normal'")]
+    [InlineData("{\"normal\":[\"missing.json\"]}", "'missing.json'")]
+    [InlineData("{\"normal\":[\"../outside.json\"]}", "field '(name)'")]
+    [InlineData("{\"normal\":[], \"tutorialLevelsCount\":-1}", "field 'tutorialLevelsCount'")]
+    public void A_broken_list_logs_and_loads_what_it_can(string manifest, string expected)
+    {
+        Write("levels.json", manifest);
+
+        var content = LevelContentLoader.Load(_dir, _log);
+
+        Assert.Empty(content.Normal);
+        Assert.Equal(0, content.TutorialLevelsCount);
+        Assert.Contains(expected, Assert.Single(_lines));
+    }
+
+    [Fact]
+    public void Hazard_arrays_are_kept_untouched_for_the_hazard_builders()
+    {
+        var level = LevelContentLoader.ParseLevel(
+            "{\"player\":{\"obstacles\":[{\"kind\":\"saw\",\"height\":9}]},\"opponent\":{},\"dangerousAreas\":[{\"from\":4}]}", "x.json");
+
+        Assert.Equal("[{\"kind\":\"saw\",\"height\":9}]", level.Yours.Obstacles!.Value.GetRawText());
+        Assert.Null(level.Opponent!.Obstacles);
+        Assert.Equal(9, level.Yours.Obstacles!.Value[0].GetProperty("height").GetInt32());
+        Assert.Equal(4, level.DangerousAreas!.Value[0].GetProperty("from").GetInt32());
+    }
+
+    [Fact]
+    public void A_level_file_builds_its_lanes_and_gates()
+    {
+        using var race = new RaceTestHost();
+        var file = LevelContentLoader.ParseLevel(
+            "{\"player\":{\"poleHeight\":22,\"ball\":\"football\",\"gates\":[{\"height\":9,\"ball\":\"beach\"}]},\"opponent\":{\"poleHeight\":22}}", "t.json");
+        var level = file.ToTemplate().Instantiate();
+        var environment = level.GetComponent<LevelEnvironment>()!;
+
+        Assert.False(environment.YourZone!.Ball!.Settings!.IsSoft);
+        Assert.Equal(22f, environment.YourZone.Finish!.Transform.LocalPosition.Y, 3);
+        var gate = Assert.Single(environment.YourZone.GetComponentsInChildren<Gate>());
+        Assert.True(gate._ballSettings!.IsSoft);
+        Assert.Equal(9f, gate.Transform.Position.Y, 3);
+        Assert.Empty(environment.OpponentZone!.GetComponentsInChildren<Gate>());
+    }
+}

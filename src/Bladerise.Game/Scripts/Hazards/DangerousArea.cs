@@ -47,6 +47,7 @@ public sealed class DangerousArea : Behaviour
             if (ReferenceEquals(zone, environment.OpponentZone) && environment.OpponentZone is { InFeverMode: true }) yield break;
         }
         knife.Crash();
+        Host.Log.Info(zone.IsYours ? "Dangerous area crashed a knife: player" : "Dangerous area crashed a knife: opponent");
         NoFeverKnifeHitObstacleEvent?.Invoke(zone.IsYours);
     }
 }

@@ -118,6 +118,7 @@ public sealed class Obstacle : Behaviour
         if (zone is null || zone.IsBonus || !zone.InFeverMode)
         {
             knife.Crash();
+            Host.Log.Info(zone is { IsYours: false } ? "Obstacle crashed a knife: opponent" : "Obstacle crashed a knife: player");
             NoFeverKnifeHitEvent?.Invoke();
         }
         var at = knife.Transform.Position;

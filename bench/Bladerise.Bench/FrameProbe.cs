@@ -9,6 +9,21 @@ public static class FrameProbe
     {
         Measure("steady", new RaceScene(autoPlay: false), frames);
         Measure("racing", new RaceScene(autoPlay: true), frames);
+        MeasureHost("ladder10", LadderBenchmark.BuildLadder(10), frames);
+        MeasureHost("ladder100", LadderBenchmark.BuildLadder(100), frames);
+    }
+
+    private static void MeasureHost(string name, Bladerise.Engine.Core.GameHost host, int frames)
+    {
+        using (host)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) host.Frame(RaceScene.FrameTime);
+            watch.Stop();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
+        }
     }
 
     private static void Measure(string name, RaceScene scene, int frames)

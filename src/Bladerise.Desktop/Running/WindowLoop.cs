@@ -97,6 +97,8 @@ public sealed class WindowLoop
             long start = Stopwatch.GetTimestamp();
             float delta = (float)Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
             previous = start;
+            // Scripted runs step the game exactly as headless runs do, so a frame number names the same moment.
+            if (_options.Frames is not null) delta = HeadlessLoop.FrameStep;
 
             HandleKeys();
             TrackFocus(host);
@@ -116,6 +118,7 @@ public sealed class WindowLoop
             scene.Draw(host, view.Width, view.Height);
             ui.Draw(host, view.Height, scene.Frame);
             view.End();
+            SaveRequestedScreenshots(host, view);
 
             Raylib.BeginDrawing();
             view.Present(_mouse.Letterbox);
@@ -130,6 +133,24 @@ public sealed class WindowLoop
             _pacer.WaitForNextFrame(host.Platform.TargetFrameRate);
         }
         if (_options.Frames is not null) allocations.Report(host.Log);
+    }
+
+    /// <summary>Screenshots the game asked for, saved under the data folder (and nowhere else).</summary>
+    private void SaveRequestedScreenshots(GameHost host, GameView view)
+    {
+        var requests = ScreenCaptureRequests.Of(host);
+        while (requests.TryTake(out var relative))
+        {
+            string root = Path.GetFullPath(_options.DataDirectory);
+            string path = Path.GetFullPath(Path.Combine(root, relative));
+            if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                host.Log.Warning($"Screenshot refused: '{relative}' leaves the data folder");
+                continue;
+            }
+            if (view.SaveScreenshot(path, out string error)) host.Log.Info($"Screenshot saved: {path}");
+            else host.Log.Error($"Screenshot not saved to {path}: {error}");
+        }
     }
 
     private void HandleKeys()

@@ -5,9 +5,9 @@ namespace Bladerise.Engine.Geometry;
 /// <summary>
 /// Bends a mesh along its long <see cref="Axis"/> by a circular arc in the plane of that axis and
 /// <see cref="BendDirectionAxis"/>. Below <see cref="Bottom"/> nothing moves, between Bottom and
-/// <see cref="Top"/> the mesh follows the arc (lengths along the axis are kept on the line through
-/// the axis), above Top the rest turns rigidly with the arc's end. The source mesh is never changed;
-/// the renderer shows <see cref="Output"/>.
+/// <see cref="Top"/> the mesh follows the arc (the line along the axis through the local origin
+/// keeps its length), above Top the rest turns rigidly with the arc's end. The source mesh is never
+/// changed; the renderer shows <see cref="Output"/>.
 /// </summary>
 public sealed class BendDeformer
 {
@@ -37,6 +37,7 @@ public sealed class BendDeformer
         _appliedOutputVersion = Output.Version;
     }
 
+    /// <summary>The rest shape the deformer reads.</summary>
     public Mesh Source => _source;
 
     /// <summary>The bent copy of the source; the same instance for the deformer's whole life.</summary>
@@ -45,6 +46,7 @@ public sealed class BendDeformer
     /// <summary>Signed bend in degrees; positive turns the top end towards +<see cref="BendDirectionAxis"/>.</summary>
     public float Angle { get; set; }
 
+    /// <summary>The long axis: the bend runs along it, from <see cref="Bottom"/> to <see cref="Top"/>.</summary>
     public BendAxis Axis { get; set; }
 
     /// <summary>
@@ -65,7 +67,8 @@ public sealed class BendDeformer
     /// <summary>
     /// Rewrites Output's vertices and normals from the source for the current settings and marks it
     /// changed. Does nothing while disabled or when nothing changed since the last call. Allocates
-    /// nothing unless the source mesh itself was replaced (then Output takes its new data once).
+    /// nothing, except once after the source mesh itself changed (its Version moved on): then Output
+    /// takes a copy of its new data.
     /// </summary>
     public void Apply()
     {
@@ -127,23 +130,20 @@ public sealed class BendDeformer
             return;
         }
 
-        int a = state.Axis;
-        int d = state.Direction;
+        var along = Unit(state.Axis);
+        var across = Unit(state.Direction);
         float bottom = state.Bottom;
         float top = state.Top;
         float length = top - bottom;
         float radius = length / theta;
-        float sinEnd = MathF.Sin(theta);
-        float cosEnd = MathF.Cos(theta);
-        // radius * (1 - cos) written with the half angle so small angles keep their precision.
-        float halfEnd = MathF.Sin(theta * 0.5f);
-        float liftEnd = radius * 2f * halfEnd * halfEnd;
+        var (sinEnd, cosEnd) = MathF.SinCos(theta);
+        float liftEnd = radius * OneMinusCos(sinEnd, cosEnd);
 
         for (int i = 0; i < count; i++)
         {
             var p = srcVertices[i];
             var n = srcNormals[i];
-            float u = p[a];
+            float u = Vector3.Dot(p, along);
             if (u <= bottom)
             {
                 vertices[i] = p;
@@ -151,18 +151,15 @@ public sealed class BendDeformer
                 continue;
             }
 
-            float v = p[d];
+            float v = Vector3.Dot(p, across);
             float sin, cos, newU, newV;
             float normalScale = 1f;
             if (u < top)
             {
-                float phi = theta * (u - bottom) / length;
-                sin = MathF.Sin(phi);
-                cos = MathF.Cos(phi);
-                float half = MathF.Sin(phi * 0.5f);
+                (sin, cos) = MathF.SinCos(theta * (u - bottom) / length);
                 newU = bottom + (radius - v) * sin;
-                newV = v * cos + radius * 2f * half * half;
-                // The arc stretches lengths along the axis by (radius - v) / radius; normals take the inverse.
+                newV = v * cos + radius * OneMinusCos(sin, cos);
+                // The arc stretches lengths along the axis by (radius - v) / radius.
                 normalScale = 1f - v / radius;
             }
             else
@@ -173,28 +170,30 @@ public sealed class BendDeformer
                 newU = bottom + (radius - v) * sinEnd + rest * cosEnd;
                 newV = v * cosEnd + liftEnd + rest * sinEnd;
             }
+            vertices[i] = p + along * (newU - u) + across * (newV - v);
 
-            p[a] = newU;
-            p[d] = newV;
-            vertices[i] = p;
-
-            float nu = n[a];
-            float nv = n[d];
+            float nu = Vector3.Dot(n, along);
+            float nv = Vector3.Dot(n, across);
+            var rest3 = n - along * nu - across * nv;
             if (MathF.Abs(normalScale) > 1e-4f)
             {
-                nv *= normalScale;
-                if (normalScale < 0f)
-                {
-                    nu = -nu;
-                    nv = -nv;
-                }
+                // The inverse stretch along the axis, written as (sign * nu, |scale| * rest) to avoid
+                // dividing; past the centre of the arc the sign keeps the normal on the outside.
+                float magnitude = MathF.Abs(normalScale);
+                nv *= magnitude;
+                rest3 *= magnitude;
+                if (normalScale < 0f) nu = -nu;
             }
-            n[a] = nu * cos - nv * sin;
-            n[d] = nu * sin + nv * cos;
-            float lengthSquared = n.LengthSquared();
-            normals[i] = lengthSquared > 1e-20f ? n / MathF.Sqrt(lengthSquared) : srcNormals[i];
+            var bent = rest3 + along * (nu * cos - nv * sin) + across * (nu * sin + nv * cos);
+            float lengthSquared = bent.LengthSquared();
+            normals[i] = lengthSquared > 1e-20f ? bent / MathF.Sqrt(lengthSquared) : srcNormals[i];
         }
     }
+
+    private static Vector3 Unit(int axis) => axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    // 1 - cos without the cancellation near zero, where the radius that multiplies it is huge.
+    private static float OneMinusCos(float sin, float cos) => cos > 0f ? sin * sin / (1f + cos) : 1f - cos;
 
     private readonly record struct BendState(float Angle, int Axis, int Direction, float Bottom, float Top);
 }

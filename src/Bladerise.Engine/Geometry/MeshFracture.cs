@@ -25,7 +25,10 @@ public sealed class MeshFracture
     /// <summary>Pieces of this generation or later do not fracture again.</summary>
     public int MaxGenerations { get; set; } = 2;
 
-    /// <summary>World-space texture mapping of the cut faces; local planar mapping when null.</summary>
+    /// <summary>
+    /// World-space texture mapping of the cut faces; local planar mapping when null. Its
+    /// LocalToWorld must be the fractured mesh's object matrix at the time of the call.
+    /// </summary>
     public CutUvMapping? UvMapping { get; set; }
 
     /// <summary>Colour of the cut faces; the surface colour at the cut when null.</summary>
@@ -37,12 +40,14 @@ public sealed class MeshFracture
     /// </summary>
     public float PointSpread { get; set; } = 0.1f;
 
+    /// <summary>Whether the piece may be fractured again (its generation is below <see cref="MaxGenerations"/>).</summary>
     public bool CanFracture(FracturePiece piece) => piece.Generation < MaxGenerations;
 
     /// <summary>
     /// Cuts <paramref name="mesh"/> (left unchanged) with <see cref="Cuts"/> random planes through or
     /// near <paramref name="localPoint"/>, kept inside the mesh's bounds. Pieces come re-centred on
-    /// their centroids, with generation <paramref name="generation"/> + 1. When no plane hits, the
+    /// their centroids (centres of mass with filled cuts; of their bounds for open shells), with
+    /// generation <paramref name="generation"/> + 1. When no plane hits, the
     /// single piece is a copy of the whole mesh; when <paramref name="generation"/> is already at
     /// <see cref="MaxGenerations"/>, the list is empty.
     /// </summary>
@@ -83,8 +88,12 @@ public sealed class MeshFracture
         for (int i = 0; i < pieces.Count; i++)
         {
             var piece = ReferenceEquals(pieces[i], mesh) ? mesh.Clone() : pieces[i];
-            var (volume, centroid) = MeshSolid.Measure(piece);
-            if (FillCuts && pieces.Count > 1 && MathF.Abs(volume) < sourceVolume * MinPieceVolume) continue;
+            var centroid = piece.Bounds.Center;
+            if (FillCuts)
+            {
+                (float volume, centroid) = MeshSolid.Measure(piece);
+                if (pieces.Count > 1 && MathF.Abs(volume) < sourceVolume * MinPieceVolume) continue;
+            }
             piece.Name = mesh.Name + " piece " + result.Count;
             Recenter(piece, centroid);
             result.Add(new FracturePiece(piece, centroid, generation + 1));

@@ -12,7 +12,7 @@ internal sealed class SliceSide
     private readonly List<Vector2> _uvs;
     private readonly List<Color>? _colors;
     private readonly List<int> _indices;
-    private readonly List<int> _moved = new();
+    private readonly List<int> _cutVertices = new();
 
     public SliceSide(Mesh source, bool withColors)
     {
@@ -33,10 +33,11 @@ internal sealed class SliceSide
 
     public Color ColorAt(int index) => _colors is null ? Color.White : _colors[index];
 
-    public void MoveTo(int index, Vector3 position)
+    /// <summary>Puts a vertex where the plane cut an edge onto its welded outline point.</summary>
+    public void SnapCutVertex(int index, Vector3 position)
     {
         _vertices[index] = position;
-        _moved.Add(index);
+        _cutVertices.Add(index);
     }
 
     /// <summary>The side's copy of a source vertex, added on first use.</summary>
@@ -73,15 +74,15 @@ internal sealed class SliceSide
     }
 
     /// <summary>
-    /// The collected mesh, without triangles that vertex moves (<see cref="MoveTo"/>) made
+    /// The collected mesh, without triangles that snapping (<see cref="SnapCutVertex"/>) made
     /// degenerate and without folds: pairs of the same triangle wound both ways, which welding
-    /// leaves where several cuts meet in one point and which enclose nothing.
+    /// leaves where cut points crowd together and which enclose nothing.
     /// </summary>
     public Mesh ToMesh(string name)
     {
         var keep = new bool[_indices.Count / 3];
-        var moved = new bool[_vertices.Count];
-        foreach (int index in _moved) moved[index] = true;
+        var cut = new bool[_vertices.Count];
+        foreach (int index in _cutVertices) cut[index] = true;
         var byCorners = new Dictionary<(Vector3, Vector3, Vector3), int>();
         for (int t = 0; t < keep.Length; t++)
         {
@@ -91,8 +92,8 @@ internal sealed class SliceSide
             var pc = _vertices[c];
             if (pa == pb || pb == pc || pc == pa) continue;
             keep[t] = true;
-            // Only welding makes folds, so only triangles with a moved corner can be one.
-            if (!moved[a] && !moved[b] && !moved[c]) continue;
+            // Only welding makes folds, so only triangles with a snapped corner can be one.
+            if (!cut[a] && !cut[b] && !cut[c]) continue;
             if (byCorners.Remove((pa, pc, pb), out int fold) || byCorners.Remove((pb, pa, pc), out fold) || byCorners.Remove((pc, pb, pa), out fold))
             {
                 keep[t] = false;

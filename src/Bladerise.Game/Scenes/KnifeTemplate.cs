@@ -47,6 +47,7 @@ public static class KnifeTemplate
         edgeTrigger.IsTrigger = true;
         edgeTrigger.Size = new Vector3(0.14f, 0.36f, 0.45f);
         edge.AddComponent<KnifeEdge>()._knife = knife;
+        knife._collides.Add(edgeTrigger);
 
         knife._ballRaycaster = AddProbe(root, knife, "BallProbe", Layers.Ball);
         knife._obstacleContainerRaycaster = AddProbe(root, knife, "ObstacleProbe", Layers.ObstacleContainer);

@@ -55,6 +55,9 @@ public static class MainSceneBuilder
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
+        CoinCounterView.Build(hud.GameObject);
+        GaugePanelView.Build(hud.GameObject, hud._levelUpPanel);
+        EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build();
     }
 

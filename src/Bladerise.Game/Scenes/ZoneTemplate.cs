@@ -20,10 +20,13 @@ public static class ZoneTemplate
         pole._progressMarkTemplate = ProgressMarkTemplate.Default;
         zone._pole = pole;
 
-        var ground = root.CreateChild("Ground", new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
+        // The ground object stands at the island's surface: its height is the zero of the race progress.
+        var ground = root.CreateChild("Ground");
         ground.Layer = Layers.Ground;
-        ground.AddRenderer(RaceMeshes.Island, RacePalette.Lit);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(RaceDimensions.GroundSize, RaceDimensions.GroundThickness, RaceDimensions.GroundSize);
+        ground.AddView("Island", RaceMeshes.Island, RacePalette.Lit, new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f));
+        var groundCollider = ground.AddComponent<BoxCollider>();
+        groundCollider.Center = new Vector3(0f, -RaceDimensions.GroundThickness / 2f, 0f);
+        groundCollider.Size = new Vector3(RaceDimensions.GroundSize, RaceDimensions.GroundThickness, RaceDimensions.GroundSize);
         zone._ground = ground;
 
         var finish = root.CreateChild("Finish", new Vector3(0f, layout.PoleHeight, 0f)).AddComponent<Finish>();
@@ -36,6 +39,7 @@ public static class ZoneTemplate
         finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);
         finishTrigger.Size = new Vector3(3f, 1.2f, 3.4f);
         zone._finish = finish;
+        if (layout.IsYours) EndGameZoneTemplate.Attach(finish);
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();
@@ -70,6 +74,7 @@ public static class ZoneTemplate
         nearMiss._maxNearMissDuration = RaceTuning.NearMissWindow;
         nearMiss._harderMaxNearMissDuration = RaceTuning.HarderNearMissWindow;
         pole._nearMissDetector = nearMiss;
+        PoleCoinsTemplate.Attach(zone, layout.PoleHeight, layout.FirstKnifeHeight);
         return zone;
     }
 

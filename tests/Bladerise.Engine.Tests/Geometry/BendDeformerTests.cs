@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladerise.Engine.Geometry;
+using Bladerise.Engine.Mathematics;
 using Bladerise.Engine.Rendering;
 
 namespace Bladerise.Engine.Tests.Geometry;
@@ -82,22 +83,42 @@ public class BendDeformerTests
         }
     }
 
-    [Fact]
-    public void Normals_inside_the_arc_stay_perpendicular_to_the_bent_surface()
+    [Theory]
+    [InlineData(BendAxis.Y, BendAxis.Z, 120f)]
+    [InlineData(BendAxis.Y, BendAxis.Z, -180f)]
+    [InlineData(BendAxis.X, BendAxis.Z, 75f)]
+    [InlineData(BendAxis.Z, BendAxis.Y, -30f)]
+    public void Normals_follow_the_bent_surface(BendAxis axis, BendAxis direction, float angle)
     {
-        var source = TestMeshes.Bar(1, Length, 0.4f, Segments);
-        var bender = new BendDeformer(source, BendAxis.Y, BendAxis.Z) { Angle = 120f };
+        // A tiny triangle across every sampled normal: bent along, it must stay square to the bent normal.
+        const float bottom = 0.5f, top = 3f, size = 1e-3f;
+        var random = new GameRandom(17);
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        int a = (int)axis;
+        while (vertices.Count < 3 * 300)
+        {
+            var p = new Vector3(random.Range(-0.4f, 0.4f), random.Range(-0.4f, 0.4f), random.Range(-0.4f, 0.4f));
+            p[a] = random.Range(0f, 4f);
+            if (MathF.Abs(p[a] - bottom) < 4 * size || MathF.Abs(p[a] - top) < 4 * size) continue;
+            var n = random.OnUnitSphere();
+            var t1 = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+            var t2 = Vector3.Cross(n, t1);
+            vertices.AddRange(new[] { p, p + t1 * size, p + t2 * size });
+            normals.AddRange(new[] { n, n, n });
+        }
+        var source = new Mesh("samples");
+        source.Set(vertices.ToArray(), Enumerable.Range(0, vertices.Count).ToArray(), normals.ToArray());
+        var bender = new BendDeformer(source, axis, direction) { Angle = angle, Bottom = bottom, Top = top };
 
         bender.Apply();
 
         var v = bender.Output.Vertices;
-        var n = bender.Output.Normals;
-        var idx = bender.Output.Indices;
-        for (int t = 0; t < idx.Length; t += 3)
+        for (int i = 0; i < v.Length; i += 3)
         {
-            var face = Vector3.Normalize(Vector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]));
-            // Flat faces of a 32-ring bar turn by under 4 degrees between rings.
-            Assert.True(Vector3.Dot(face, n[idx[t]]) > 0.997f, $"triangle {t / 3}");
+            var face = Vector3.Normalize(Vector3.Cross(v[i + 1] - v[i], v[i + 2] - v[i]));
+            float degrees = MathF.Acos(MathF.Min(1f, Vector3.Dot(face, bender.Output.Normals[i]))) * 180f / MathF.PI;
+            Assert.True(degrees < 0.1f, $"sample at {source.Vertices[i]} is off by {degrees} degrees");
         }
     }
 

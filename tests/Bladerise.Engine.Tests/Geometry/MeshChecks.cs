@@ -31,14 +31,28 @@ internal static class MeshChecks
     }
 
     /// <summary>
-    /// Edges that are not matched by exactly one opposite edge, with vertices closer than 4e-7
-    /// counted as one point (the split vertices of a seam, computed twice). Zero means a closed, consistently wound surface.
+    /// Edges that are not matched by exactly one opposite edge, with vertices compared by position.
+    /// Zero means a closed, consistently wound surface. The count is taken twice, with exact
+    /// positions and with points closer than 4e-7 merged (the split vertices of a seam computed
+    /// twice), and the smaller is returned: either way zero proves the surface closed. With
+    /// <paramref name="allowTouching"/> an edge may be shared by several pairs (solids that touch
+    /// along it) as long as each direction is used as often as the other.
     /// </summary>
-    public static int UnpairedEdges(Mesh mesh)
+    public static int UnpairedEdges(Mesh mesh, bool allowTouching = false)
     {
-        var point = WeldedPoints(mesh.Vertices, 4e-7f);
+        var exact = new int[mesh.VertexCount];
+        var byPosition = new Dictionary<Vector3, int>();
+        for (int i = 0; i < exact.Length; i++)
+        {
+            if (!byPosition.TryGetValue(mesh.Vertices[i], out exact[i])) byPosition[mesh.Vertices[i]] = exact[i] = i;
+        }
+        int unpaired = Unpaired(mesh.Indices, exact, allowTouching);
+        return unpaired == 0 ? 0 : Math.Min(unpaired, Unpaired(mesh.Indices, WeldedPoints(mesh.Vertices, 4e-7f), allowTouching));
+    }
+
+    private static int Unpaired(int[] idx, int[] point, bool allowTouching)
+    {
         var counts = new Dictionary<(int, int), int>();
-        var idx = mesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
         {
             for (int e = 0; e < 3; e++)
@@ -52,7 +66,9 @@ internal static class MeshChecks
         int unpaired = 0;
         foreach (var ((a, b), count) in counts)
         {
-            if (count != 1 || counts.GetValueOrDefault((b, a)) != 1) unpaired++;
+            int opposite = counts.GetValueOrDefault((b, a));
+            bool paired = allowTouching ? count == opposite : count == 1 && opposite == 1;
+            if (!paired) unpaired++;
         }
         return unpaired;
     }

@@ -36,28 +36,29 @@ public class MeshSlicerTests
         AssertCapFacesOut(negative!, plane, normal);
     }
 
-    public static TheoryData<string, Plane, float> ConcaveCuts => new()
+    public static TheoryData<string, Plane> ShapeCuts => new()
     {
-        // fixture, plane, volume of the fixture (outline area x height 1)
-        { "L", new Plane(Vector3.UnitZ, -0.5f), 3f },
-        { "U", new Plane(Vector3.UnitZ, -0.4f), 5f },
-        { "U", new Plane(Vector3.UnitY, -1.5f), 5f },
-        { "frame", new Plane(Vector3.UnitZ, -0.5f), 8f },
-        { "frame", new Plane(Vector3.UnitY, -1.5f), 8f },
-        { "frame", new Plane(Vector3.Normalize(new Vector3(0.3f, 0.2f, 1f)), -0.9f), 8f },
+        { "L", new Plane(Vector3.UnitZ, -0.5f) },
+        { "U", new Plane(Vector3.UnitZ, -0.4f) },
+        { "U", new Plane(Vector3.UnitY, -1.5f) },
+        { "frame", new Plane(Vector3.UnitZ, -0.5f) },
+        { "frame", new Plane(Vector3.UnitY, -1.5f) },
+        { "frame", new Plane(Vector3.Normalize(new Vector3(0.3f, 0.2f, 1f)), -0.9f) },
+        // Through a corner of the hole: the hole's outline touches the outer one.
+        { "frame", Through(new Vector3(0.0726f, 0.4761f, 0.8764f), new Vector3(1f, 1f, 1f)) },
+        // Along the floor of the U's notch, a face lying in the plane, from either side.
+        { "U", new Plane(Vector3.UnitY, -1f) },
+        { "U", new Plane(-Vector3.UnitY, 1f) },
+        // Through a vertex, grazing the seam, whose two copies differ in their last bits.
+        { "sphere", Through(new Vector3(0.6733942f, 0.06923084f, 0.73603487f), TestMeshes.Sphere(1f, 14, 20).Vertices[66]) },
     };
 
     [Theory]
-    [MemberData(nameof(ConcaveCuts))]
-    public void Concave_outlines_islands_and_holes_are_capped_closed(string fixture, Plane plane, float volume)
+    [MemberData(nameof(ShapeCuts))]
+    public void Concave_outlines_islands_holes_and_seams_are_capped_closed(string fixture, Plane plane)
     {
-        var mesh = fixture switch
-        {
-            "L" => TestMeshes.LPrism(1f),
-            "U" => TestMeshes.UPrism(1f),
-            _ => TestMeshes.FramePrism(1f),
-        };
-        Assert.Equal(volume, MeshChecks.Volume(mesh), Tolerance);
+        var mesh = Shape(fixture);
+        float volume = MeshChecks.Volume(mesh);
 
         Assert.True(MeshSlicer.Slice(mesh, plane, true, null, out var positive, out var negative));
 
@@ -67,6 +68,41 @@ public class MeshSlicerTests
         Assert.True(MeshChecks.Volume(negative!) > 0f);
         Assert.Equal(volume, MeshChecks.Volume(positive!) + MeshChecks.Volume(negative!), Tolerance);
         AssertCapFacesOut(positive!, plane, -plane.Normal);
+    }
+
+    public static TheoryData<string, Vector3, Vector3, Vector3, bool> RecutsThroughOnePoint => new()
+    {
+        // fixture, the point both planes pass through, first normal, second normal, whether a
+        // piece is two solids touching along an edge (the plane runs along an inner corner)
+        { "L", new Vector3(1f, 1f, 0.25f), -Vector3.One, new Vector3(-2f, -2f, -1f), false },
+        { "L", new Vector3(1f, 1f, 0.25f), new Vector3(0f, 1f, 2f), new Vector3(0f, 1f, 1f), false },
+        { "box", new Vector3(0.5f, 0.5f, 0.1f), new Vector3(2f, -1f, 2f), new Vector3(-1f, -1f, 2f), false },
+        { "frame", new Vector3(2f, 1f, 0.5f), new Vector3(-1f, -1f, 2f), new Vector3(-1f, -1f, -1f), false },
+        { "frame", new Vector3(2f, 1f, 0.5f), new Vector3(0f, -1f, 2f), new Vector3(-1f, 1f, 1f), true },
+        { "frame", new Vector3(2f, 1f, 0.5f), new Vector3(-1f, 1f, 0f), new Vector3(-1f, -1f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecutsThroughOnePoint))]
+    public void Cutting_the_halves_again_through_a_point_of_the_first_cut_keeps_them_closed(string fixture, Vector3 point, Vector3 first, Vector3 second, bool touching)
+    {
+        var mesh = Shape(fixture);
+        float volume = MeshChecks.Volume(mesh);
+        Assert.True(MeshSlicer.Slice(mesh, Through(first, point), true, null, out var positive, out var negative));
+
+        float total = 0f;
+        foreach (var half in new[] { positive!, negative! })
+        {
+            if (!MeshSlicer.Slice(half, Through(second, point), true, null, out var a, out var b))
+            {
+                total += MeshChecks.Volume(half);
+                continue;
+            }
+            Assert.Equal(0, MeshChecks.UnpairedEdges(a!, touching));
+            Assert.Equal(0, MeshChecks.UnpairedEdges(b!, touching));
+            total += MeshChecks.Volume(a!) + MeshChecks.Volume(b!);
+        }
+        Assert.Equal(volume, total, Tolerance);
     }
 
     [Fact]
@@ -142,7 +178,8 @@ public class MeshSlicerTests
         var toWorldA = Matrix4x4.CreateRotationX(0.3f);
         var toWorldB = Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateRotationX(0.3f) * Matrix4x4.CreateTranslation(1f, 0f, 0f);
         var capsA = CutWithWorldPlane(toWorldA, worldPlane);
-        var capsB = CutWithWorldPlane(toWorldB, worldPlane);
+        // The same world plane, given the other way round: which side is "positive" must not matter.
+        var capsB = CutWithWorldPlane(toWorldB, new Plane(-worldPlane.Normal, -worldPlane.D));
 
         Assert.True(CountAgreeing(capsA, capsA) >= capsA.Count, "the halves of one cut disagree");
         Assert.True(CountAgreeing(capsA, capsB) >= 2, "the neighbouring boxes share no cap point");
@@ -206,6 +243,21 @@ public class MeshSlicerTests
             }
         }
         Assert.True(caps > 0, "no cap triangles");
+    }
+
+    private static Mesh Shape(string fixture) => fixture switch
+    {
+        "L" => TestMeshes.LPrism(1f),
+        "U" => TestMeshes.UPrism(1f),
+        "frame" => TestMeshes.FramePrism(1f),
+        "sphere" => TestMeshes.Sphere(1f, 14, 20),
+        _ => TestMeshes.UnitBox(),
+    };
+
+    private static Plane Through(Vector3 normal, Vector3 point)
+    {
+        var n = Vector3.Normalize(normal);
+        return new Plane(n, -Vector3.Dot(n, point));
     }
 
     private static bool OnPlane(Plane plane, Vector3 p) => MathF.Abs(Plane.DotCoordinate(plane, p)) < 1e-4f;

@@ -44,9 +44,21 @@ public class PerlinNoiseTests
                 Assert.True(MathF.Abs(PerlinNoise.Noise(x, y + step) - here) < 0.005f, $"jump at ({x}, {y}) along y");
             }
         }
-        // Straddling a lattice line exactly.
-        Assert.True(MathF.Abs(PerlinNoise.Noise(2f - 1e-4f, 0.37f) - PerlinNoise.Noise(2f + 1e-4f, 0.37f)) < 1e-3f);
-        Assert.True(MathF.Abs(PerlinNoise.Noise(-0.61f, -1e-4f) - PerlinNoise.Noise(-0.61f, 1e-4f)) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.37f, true)]
+    [InlineData(-0.61f, -3f, false)]
+    [InlineData(17f, 5.5f, true)]
+    [InlineData(0.25f, 40f, false)]
+    public void The_slope_does_not_jump_across_a_cell_border(float x, float y, bool acrossX)
+    {
+        // One coordinate sits on a lattice line; compare the slopes just before and just after it.
+        const float h = 1e-2f;
+        float Along(float t) => acrossX ? PerlinNoise.Noise(x + t, y) : PerlinNoise.Noise(x, y + t);
+        float before = (Along(0f) - Along(-h)) / h;
+        float after = (Along(h) - Along(0f)) / h;
+        Assert.True(MathF.Abs(after - before) < 0.05f, $"slope {before} then {after}");
     }
 
     [Fact]

@@ -4,10 +4,13 @@ public sealed class FeverMeterTests
 {
     private static (RaceTestHost Race, FeverManager Meter, List<string> Events) Meter(ABCohort cohort = ABCohort.ManyBombsFever)
     {
-        var race = new RaceTestHost(cohort);
+        // A tall level, so ten knives stay well below its finish.
+        var race = new RaceTestHost(cohort, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 29));
         race.FreezeBalls();
         // The test throws by hand; a held touch must not throw knives of its own.
         race.YourZone.Control!.Disable();
+        // Out of the knives' way: a knife into the ball would empty the meter.
+        race.YourZone.Ball!.Transform.Position += new Vector3(0f, 40f, 0f);
         var meter = FeverManager.Instance!;
         var events = new List<string>();
         meter.FeverStateChangedEvent += on => events.Add(on ? "fever" : "calm");
@@ -29,7 +32,7 @@ public sealed class FeverMeterTests
         {
             zone.Control!.ThrowAndCreateNew(initial: false, withHapticFeedback: false);
             race.Step();
-            Assert.Equal(i == 10, meter.IsInFeverMode());
+            Assert.True(i == 10 == meter.IsInFeverMode(), $"knife {i}: {meter.CurrentPercent()} current={zone.Knives!.Current is not null}");
         }
         // One frame of fever has drained it by 0.02 s / 4 s.
         Assert.Equal(0.995f, meter.CurrentPercent(), 4);

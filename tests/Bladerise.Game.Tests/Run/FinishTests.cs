@@ -29,6 +29,8 @@ public sealed class FinishTests
         var (race, results) = StartedRace();
         using var _ = race;
         var finish = race.YourZone.Finish!;
+        // Without an end-game stage the win is decided at the finish itself.
+        finish._endGameZoneTemplate = null;
         int entries = 0;
         finish.EnterEvent += _ => entries++;
         PushKnifeInto(race, race.YourZone, finish);

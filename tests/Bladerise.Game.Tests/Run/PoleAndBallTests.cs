@@ -112,3 +112,65 @@ public sealed class PoleAndBallTests
         Assert.False(zone.Ball.IsDamaged);
     }
 }
+
+public sealed class MagazineTests
+{
+    [Fact]
+    public void Destroyed_knives_are_skipped_by_the_thrown_list_queries()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var knives = zone.Knives!;
+        for (int i = 0; i < 3; i++) zone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(0.2f);
+        Assert.Equal(4, knives.AllKnivesCount);
+        var top = knives.Top!;
+        var below = knives.GetPreviousKnife(top)!;
+
+        EngineObject.DestroyImmediate(top.GameObject);
+        Assert.Same(below, knives.LastUsed);
+        Assert.Same(below, knives.Top);
+
+        // Removing a knife drops the destroyed entries met on the way from the end.
+        knives.RemoveFromThrowns(below);
+        Assert.Equal(2, knives.AllKnivesCount);
+        Assert.Null(knives.GetPreviousKnife(below));
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(4, 5.5f / 11.5f)]
+    public void Zone_progress_is_the_last_knife_height_share_of_the_pole(int throws, float expected)
+    {
+        var level = new Template("Level_Short", root => HandPlacedLevel.Build(root, new ZoneLayout { PoleHeight = 11.5f }, null));
+        using var race = new RaceTestHost();
+        LevelDataProvider.Instance!._levelData = new List<LevelData> { new(level) };
+        race.LevelManager.LoadLevel(0);
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var firstKnife = zone.Knives!.LastUsed!;
+        if (throws == 0) EngineObject.DestroyImmediate(firstKnife.GameObject);
+        for (int i = 0; i < throws; i++) zone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(0.2f);
+        // The first spot stands 1.5 above the ground and the finish 11.5: four more knives reach 5.5.
+        Assert.Equal(expected, LevelCompleteDetector.GetZoneProgress(zone), 3);
+    }
+
+    [Fact]
+    public void Landing_on_the_ground_bounces_without_bending_or_a_cascade_check()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var ball = zone.Ball!;
+        zone.Pole!.FeverCount = 2;
+        int jumps = 0;
+        ball.PrepareForJumpEvent += () => jumps++;
+        ball.HitKnife(zone.Ground!);
+        ball.HitKnife(zone.Ground!);
+        Assert.Equal(1, jumps);
+        Assert.Equal(2, zone.Pole.FeverCount);
+        Assert.False(zone.Knives!.Top!.KnifeBender!.IsBending);
+    }
+}

@@ -104,6 +104,8 @@ public sealed class ZoneTests
         using var race = new RaceTestHost(ABCohort.ManyBombsFever);
         race.Run(1.1f);
         var zone = race.YourZone;
+        // The short first level's finish is within reach; its end-game stage would switch the meter off.
+        zone.Finish!._endGameZoneTemplate = null;
         Throw(zone, 10);
         Assert.True(zone.InFeverMode);
         int hits = 0;

@@ -11,6 +11,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Clearance kept between the ball's underside and the next knife.</summary>
     public const float SafetyMargin = 0.35f;
 
+    /// <summary>How far ahead (seconds) the player reads a falling ball: its reaction plus the knife's flight.</summary>
+    public const float LookAhead = 0.12f;
+
     private readonly GameHost _host;
     private readonly GameRandom _random;
     private readonly Vector2 _playPoint;
@@ -55,12 +58,20 @@ public sealed class AutoPlayer : IInputSource
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
+        if (EndGameAutoPlay.TryDecide(out bool endGameHold, out var endGameButton))
+        {
+            if (endGameButton is null) return endGameHold;
+            point = endGameButton.Value;
+            return !_held || _host.Time.RealTime - _pressedAt < 0.08;
+        }
         if (!gameManager.IsGameStarted) return WantsToTap(ref point);
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
         if (ball is null || next is null || ball.IsDamaged) return false;
         float radius = ball.Settings?.Radius ?? 0.5f;
-        return ball.Transform.Position.Y - radius > next.Transform.Position.Y + SafetyMargin;
+        // Judge where a falling ball will be once the knife arrives, as a player reads the fall.
+        float falling = MathF.Min(0f, ball.Body?.Velocity.Y ?? 0f) * LookAhead;
+        return ball.Transform.Position.Y - radius + falling > next.Transform.Position.Y + SafetyMargin;
     }
 
     /// <summary>Short taps: on the open result panel's button, or anywhere to start a level.</summary>

@@ -1,10 +1,19 @@
-/// <summary>Watches each level from its start to its result and announces the result.</summary>
+using System.Collections;
+
+/// <summary>
+/// Watches each level from its start to its result and announces the result, once the coins still
+/// flying to the counter have landed (so each result carries every coin credited since the last).
+/// </summary>
 public sealed class LevelResultReporter : Behaviour
 {
+    /// <summary>Longest wait for flying coins before a result is announced anyway.</summary>
+    public const float MaxCoinWait = 5f;
+
     private GameManager? _gameManager;
     private Zone? _yourZone;
     private float _startTime;
     private int _knivesThrown;
+    private float _coins;
 
     /// <summary>A level was won or lost.</summary>
     public event Action<LevelResult>? LevelResultEvent;
@@ -18,6 +27,8 @@ public sealed class LevelResultReporter : Behaviour
         _gameManager.LevelStartEvent += OnLevelStart;
         _gameManager.LevelCompletedEvent += index => Report(index, won: true);
         _gameManager.LevelFailEvent += index => Report(index, won: false);
+        var counter = ScoreGroupUIController.Instance;
+        if (counter is not null) counter.CoinsAddedEvent += amount => _coins += amount;
     }
 
     private void OnLevelStart(int levelIndex)
@@ -36,7 +47,16 @@ public sealed class LevelResultReporter : Behaviour
         var environment = LevelManager.Instance?.CurrentLevelEnvironment;
         float player = environment?.YourZone is { } yours ? LevelCompleteDetector.GetZoneProgress(yours) : 0f;
         float bot = environment?.OpponentZone is { } opponent ? LevelCompleteDetector.GetZoneProgress(opponent) : 0f;
+        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot)));
+    }
+
+    private IEnumerator AnnounceWhenCoinsLanded(LevelResult result)
+    {
+        var counter = ScoreGroupUIController.Instance;
+        for (float waited = 0f; counter is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
         ResultsCount++;
-        LevelResultEvent?.Invoke(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot));
+        float coins = _coins;
+        _coins = 0f;
+        LevelResultEvent?.Invoke(result with { Coins = coins });
     }
 }

@@ -12,8 +12,12 @@ public sealed class Finish : Behaviour
 
     internal Zone? _zone;
     internal List<ParticleSystem> _confetti = new();
+    internal Template<EndGameZone>? _endGameZoneTemplate;
+    internal Transform? _endGameZonePoint;
+    internal Template<CollectibleHUDCollector>? _coinTemplate;
 
     private bool _entered;
+    private EndGameZone? _endGameZone;
 
     /// <summary>The finish was reached; the flag tells whether an end-game stage was created.</summary>
     public event Action<bool>? EnterEvent;
@@ -21,10 +25,26 @@ public sealed class Finish : Behaviour
     /// <summary>The finish has been reached (final for the level).</summary>
     public bool Entered => _entered;
 
-    /// <summary>Whether a won race here leads into an end-game stage (none until the stages exist).</summary>
-    public bool HasEndGame => false;
+    /// <summary>The first-variant end-game stage this finish created, if any.</summary>
+    public EndGameZone? EndGameZone => _endGameZone.IsAlive() ? _endGameZone : null;
+
+    /// <summary>
+    /// Whether a won race here leads into the end-game stage: never without its template; with the
+    /// content-restructuring cohort only after an odd number of stored match results.
+    /// </summary>
+    public bool HasEndGame
+    {
+        get
+        {
+            if (_endGameZoneTemplate is null) return false;
+            if (ABTesting.HasCohorts(ABCohort.ContentRestructuring)) return TournamentData.GetResults().Count % 2 == 1;
+            return true;
+        }
+    }
 
     protected override void Awake() => _zone ??= GetComponentInParent<Zone>();
+
+    protected override void Start() => CameraFollower.Instance?.StartFollowAgain();
 
     protected override void OnTriggerEnter(Collider other) => StartCoroutine(CheckAfterStep(other));
 
@@ -44,6 +64,7 @@ public sealed class Finish : Behaviour
     {
         if (_entered || _zone is null) return;
         _entered = true;
+        if (_zone.IsYours && !LevelCompleteDetector.IsOpponentEnteredFinishFirst && HasCoinShowerCohort) StartCoroutine(CoinShower());
         bool first = _zone.IsYours ? !LevelCompleteDetector.IsOpponentEnteredFinishFirst : !LevelCompleteDetector.IsPlayerEnteredFinishFirst;
         if (first)
         {
@@ -53,10 +74,53 @@ public sealed class Finish : Behaviour
         EnterEvent?.Invoke(TryCreateEndGame());
     }
 
-    /// <summary>Creates the end-game stage when one is due; the stages hook in here.</summary>
+    private static bool HasCoinShowerCohort =>
+        ABTesting.HasCohorts(ABCohort.ContentRestructuring) || ABTesting.HasCohorts(ABCohort.NewEndGame) || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame);
+
+    /// <summary>50 coins into the level's pot at once, then ten coins flying to the counter 0.1 s apart.</summary>
+    private IEnumerator CoinShower()
+    {
+        GaugePanel.AddBaseCoins(50f);
+        if (_coinTemplate is null) yield break;
+        for (int i = 0; i < FinishEnterVisualCoinsCount; i++)
+        {
+            var coin = _coinTemplate.Instantiate(Transform.Position + Vector3.UnitY, null, Transform);
+            coin.Value = FinishEnterVisualCoinsValue;
+            ScoreGroupUIController.Instance?.WaitForCoin(coin);
+            coin.Collect();
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    /// <summary>Creates the first-variant end-game stage when one is due; returns whether it did.</summary>
     private bool TryCreateEndGame()
     {
         if (_zone is null || !_zone.IsYours || LevelCompleteDetector.IsOpponentEnteredFinishFirst || !HasEndGame) return false;
-        return false;
+        if (ABTesting.HasCohorts(ABCohort.NewEndGame) || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) return false;
+        var template = _endGameZoneTemplate!;
+        var container = LevelManager.Instance?.Transform;
+        var parent = container is { ChildCount: > 0 } ? container.GetChild(0) : _zone.Transform.Parent;
+        var point = _endGameZonePoint ?? Transform;
+        _endGameZone = template.Instantiate(point.Position, point.Rotation, parent);
+        StartCoroutine(StartEndGame(_endGameZone, ABTesting.HasCohorts(ABCohort.ContentRestructuring) ? 1.25f : 0f));
+        return true;
+    }
+
+    private IEnumerator StartEndGame(EndGameZone zone, float delay)
+    {
+        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
+        FeverManager.SetEnabled(false);
+        yield return new WaitForSecondsRealtime(2f);
+        if (zone.IsAlive()) zone.Generate();
+        yield return new WaitForSecondsRealtime(0.5f);
+        RemoveOpponentBallAndKnife();
+    }
+
+    private static void RemoveOpponentBallAndKnife()
+    {
+        var opponent = LevelManager.Instance?.CurrentLevelEnvironment?.OpponentZone;
+        if (opponent is null) return;
+        if (opponent.Ball is { } ball) Destroy(ball.GameObject);
+        if (opponent.Knives?.Current is { } knife) Destroy(knife.GameObject);
     }
 }

@@ -56,6 +56,7 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         _playerEnterFinishTime = null;
         _opponentEnterFinishTime = null;
         _isGameOver = false;
+        GaugePanel.CoinsCount = 0f;
         DamageScreen.Instance?.Hide();
         _yourZone = environment.YourZone;
         if (_yourZone?.Finish is not null) _yourZone.Finish.EnterEvent += OnFinishEntered;
@@ -80,15 +81,52 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         ui?.HideProgress();
         ui?.HideLevelText();
         _playerEnterFinishTime = Host.Time.Time;
-        if (endGameCreated) return;
+        if (endGameCreated)
+        {
+            WaitForEndGame(_yourZone?.Finish?.EndGameZone);
+            return;
+        }
         if (IsOpponentEnteredFinishFirst) OnLose();
         else OnWin(LevelWinType.FirstPlace);
     }
+
+    /// <summary>The first end-game stage decides: a cleared tower wins with the chest; knives run out first, the chest is offered.</summary>
+    private void WaitForEndGame(EndGameZone? zone)
+    {
+        if (zone is null)
+        {
+            OnWin(LevelWinType.FirstPlace);
+            return;
+        }
+        var blocks = zone.Blocks;
+        if (blocks is not null) blocks.NoMoreBlocksEvent += () => OnWin(LevelWinType.FirstPlaceWithChest);
+        if (zone.Knives is not null) zone.Knives.NoMoreKnivesEvent += () => OnEndGameKnivesOut(blocks);
+    }
+
+    private void OnEndGameKnivesOut(EndGameBlocks? blocks)
+    {
+        if (_isGameOver || blocks is null || blocks.BlocksCount == 0) return;
+        if (ABTesting.HasCohorts(ABCohort.NoAds)) OnWin(LevelWinType.FirstPlace);
+        else StartCoroutine(ShowChestLostPopupLater());
+    }
+
+    private System.Collections.IEnumerator ShowChestLostPopupLater()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        if (_isGameOver) yield break;
+        var popup = EndGameChestRVPanel.Instance;
+        if (popup is null) OnWin(LevelWinType.FirstPlace);
+        else popup.Show();
+    }
+
+    /// <summary>How the level was last won (first place, or with the end-game chest).</summary>
+    public LevelWinType LastWinType { get; private set; }
 
     public void OnWin(LevelWinType type)
     {
         if (_isGameOver) return;
         _isGameOver = true;
+        LastWinType = type;
         LevelCompletedEvent?.Invoke();
     }
 

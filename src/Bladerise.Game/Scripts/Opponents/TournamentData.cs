@@ -6,4 +6,7 @@ public static class TournamentData
 
     /// <summary>A tournament round ends with this level.</summary>
     public static bool IsTimeToShowTournamentResults => false;
+
+    /// <summary>The results stored for the current match.</summary>
+    public static IReadOnlyList<LevelWinType> GetResults() => Array.Empty<LevelWinType>();
 }

@@ -189,7 +189,10 @@ public sealed class Knife : Behaviour
 
     private void SetSolidCollidersEnabled(bool enabled)
     {
-        foreach (var collider in _collides) collider.Enabled = enabled;
+        foreach (var collider in _collides)
+        {
+            if (!collider.IsTrigger) collider.Enabled = enabled;
+        }
     }
 
     /// <summary>Flies back to the spot it was thrown from and becomes the current knife again.</summary>
@@ -215,6 +218,7 @@ public sealed class Knife : Behaviour
             _knives?.SetCurrentKnifeAndRemoveFromThrowns(this);
             EnableAllColliders();
             Enabled = true;
+            if (_trail is not null && _zone is { IsBonus: false }) _trail.Enabled = true;
             callback?.Invoke();
         });
     }
@@ -284,6 +288,8 @@ public sealed class Knife : Behaviour
         }
         _knifeBender?.ResetAndDisable();
         DisableAllColliders();
+        // An old stuck knife leaves no trail; switching the renderer off keeps a long ladder cheap.
+        if (_trail is not null) _trail.Enabled = false;
         Enabled = false;
     }
 

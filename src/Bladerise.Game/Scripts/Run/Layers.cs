@@ -51,6 +51,7 @@ public static class Layers
         physics.IgnoreLayerCollision(CrashedKnife, KnifeBigCollider);
         physics.IgnoreLayerCollision(CrashedKnife, CrashedKnife);
         physics.IgnoreLayerCollision(EndGameCrashedBlock, Ball);
+        physics.IgnoreLayerCollision(EndGameCrashedBlock, EndGameBlock);
     }
 
     /// <summary>What the throw ray reacts to: the pole, finishes and the end-game targets.</summary>

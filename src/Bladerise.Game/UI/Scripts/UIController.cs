@@ -83,7 +83,7 @@ public sealed class UIController : Singleton<UIController>
     public void ShowLevelUp(bool isTimeToShowResults)
     {
         SetShown(_gameOverPanel, false);
-        SetShown(_levelUpPanel, true);
+        if (!GaugePanel.TryShowOnLevelUp()) SetShown(_levelUpPanel, true);
     }
 
     public void DisableAllPopups()

@@ -1,0 +1,58 @@
+using Bladerise.Engine.Tweens;
+
+/// <summary>Builds the multiplier gauge panel of the level-up screen: the pot, the sweeping gauge and its buttons.</summary>
+public static class GaugePanelView
+{
+    public const string WatchText = "★";
+    public const string NoThanksText = "→";
+
+    private static readonly Color Dim = Color.FromBytes(20, 30, 60, 200);
+    private static readonly Color[] PartColors =
+    {
+        Color.FromBytes(120, 200, 120), Color.FromBytes(255, 196, 64), Color.FromBytes(255, 110, 90), Color.FromBytes(255, 196, 64), Color.FromBytes(120, 200, 120),
+    };
+
+    public static GaugePanel Build(GameObject canvasRoot, GameObject? levelPanel)
+    {
+        var panelImage = UiBuilder.Panel(canvasRoot, "GaugePanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 980f), Dim);
+        var root = panelImage.GameObject;
+        var panel = root.AddComponent<GaugePanel>();
+        panel._levelPanel = levelPanel;
+        panel._coinTemplate = CoinTemplates.ScreenCoin;
+
+        var coin = UiBuilder.Panel(root, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-150f, -130f), new Vector2(100f, 100f), CoinTemplates.Gold);
+        coin.CornerRadius = 1f;
+        coin.RaycastTarget = false;
+        panel._collectedCoinsCountText = UiBuilder.Label(root, "CollectedCoins", "0", new Vector2(0.5f, 1f), new Vector2(40f, -130f), new Vector2(320f, 130f), 100f, Color.White);
+
+        var gaugeRect = UiBuilder.Element(root, "Gauge", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(860f, 150f));
+        var gauge = gaugeRect.GameObject.AddComponent<Gauge>();
+        const int parts = 5;
+        float width = 860f / parts;
+        gauge._gaugeParts = new GaugePart[parts];
+        for (int i = 0; i < parts; i++)
+        {
+            var bg = UiBuilder.Panel(gaugeRect.GameObject, "Part" + i, new Vector2(0f, 0.5f), new Vector2(width * (i + 0.5f), 0f), new Vector2(width - 8f, 130f), PartColors[i]);
+            bg.RaycastTarget = false;
+            var part = bg.GameObject.AddComponent<GaugePart>();
+            part._bg = bg;
+            part._text = UiBuilder.Label(bg.GameObject, "Label", "x2", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 120f), 64f, Color.White);
+            gauge._gaugeParts[i] = part;
+        }
+        var range = UiBuilder.Element(gaugeRect.GameObject, "ArrowRange", new Vector2(0f, 0.5f), new Vector2(430f, 0f), new Vector2(840f, 10f));
+        gauge._arrowMovingRange = range;
+        var arrow = UiBuilder.Panel(gaugeRect.GameObject, "Arrow", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(18f, 190f), Color.White, rounded: false);
+        arrow.RaycastTarget = false;
+        gauge._arrowHolder = arrow.Rect;
+        gauge._arrowAnimationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        gauge._duration = 1f;
+        panel._gauge = gauge;
+
+        panel._selectButton = UiBuilder.Button(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 160f), Color.FromBytes(255, 120, 70), () => { });
+        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(520f, 110f), 80f, CoinTemplates.Gold);
+        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 120f), Color.FromBytes(90, 100, 130), () => { });
+        panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
+        root.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,50 @@
+using OrvelGames;
+
+/// <summary>
+/// How the built-in player handles the end-game stage and the screens around it: it throws when
+/// the waiting knife has a clear line to the tower, opens the offered chest, stops the gauge on
+/// its best multiplier and sits through rewarded breaks.
+/// </summary>
+public static class EndGameAutoPlay
+{
+    /// <summary>True when the end game decides the touch: <paramref name="hold"/> to hold, or a <paramref name="button"/> to tap.</summary>
+    public static bool TryDecide(out bool hold, out Vector2? button)
+    {
+        hold = false;
+        button = null;
+        if (AdsManager.Instance is { IsShowingRewardedVideo: true }) return true;
+
+        var popup = EndGameChestRVPanel.Instance;
+        if (popup is not null && popup.IsShown)
+        {
+            if (popup.OpenChestButton is { } open && open.GameObject.ActiveInHierarchy) button = CentreOf(open);
+            return true;
+        }
+
+        var gauge = GaugePanel.Instance;
+        if (gauge is not null && gauge.IsShown)
+        {
+            if (gauge.Gauge is { IsMoving: true, CurrentPart: { } part } g && part.Multiplier >= BestMultiplier(g) && gauge.SelectButton is { } select)
+            {
+                button = CentreOf(select);
+            }
+            return true;
+        }
+
+        var zone = EndGameZone.Instance;
+        if (zone is null || !zone.IsGenerating || LevelCompleteDetector.IsGameOver) return false;
+        var knife = zone.Knives?.Current;
+        hold = zone.Control is { IsThrowing: true } && knife is not null && knife.LookAhead().Block is not null;
+        return true;
+    }
+
+    private static float BestMultiplier(Gauge gauge)
+    {
+        float best = 0f;
+        var parts = gauge.Parts;
+        for (int i = 0; i < parts.Count; i++) best = MathF.Max(best, parts[i].Multiplier);
+        return best;
+    }
+
+    private static Vector2? CentreOf(Button button) => button.GetComponent<UIRect>()?.ScreenRect.Center;
+}

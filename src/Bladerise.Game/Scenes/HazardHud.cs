@@ -7,11 +7,12 @@ public static class HazardHud
 {
     public const float FeverBarWidth = 1.4f;
 
-    public static void Build()
+    /// <summary>Adds the feedback to the race interface under <paramref name="hudRoot"/> (one canvas keeps the frame allocation-free).</summary>
+    public static void Build(GameObject hudRoot)
     {
         BuildFeverMeter();
-        var canvas = UiBuilder.Canvas("FeedbackCanvas", sortingOrder: 5);
-        var root = canvas.GameObject;
+        var root = hudRoot.CreateChild("Feedback");
+        root.AddComponent<UIRect>().Stretch();
         var feedback = BuildTextFeedback(root);
         BuildNearMiss(root);
         BuildHoldScore(feedback);

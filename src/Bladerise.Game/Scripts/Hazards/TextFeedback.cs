@@ -79,6 +79,8 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         int i = (int)channel;
         if (sequence is null)
         {
+            // The ball's every bounce asks for this; a line already gone needs no new animation.
+            if (_showSequences[i] is not { IsActive: true } && text.Color.A <= 0f) return;
             _showSequences[i]?.Kill();
             sequence = Tween.Sequence().SetLink(GameObject);
             _showSequences[i] = sequence;

@@ -98,5 +98,7 @@ public static class MainSceneBuilder
         var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
         environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
         environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
+        EnvironmentDressing.Dress(environmentSwitch._oldVariant, zoning: false);
+        EnvironmentDressing.Dress(environmentSwitch._newVariant, zoning: true);
     }
 }

@@ -14,4 +14,10 @@ public static class RaceTuning
 
     public const float NearMissWindow = 0.2f;
     public const float HarderNearMissWindow = 0.12f;
+
+    /// <summary>The basic bot throws once its ball is this far above the waiting knife.</summary>
+    public const float BotSafeDistanceFromBall = 1f;
+
+    /// <summary>The basic bot's stupidity: 0.01 adds up to 0.4 units to the clearance it waits for.</summary>
+    public const float BotStupidity = 0.01f;
 }

@@ -65,7 +65,10 @@ public static class ZoneTemplate
         else
         {
             // The zone keeps the one its cohort calls for and switches the others off.
-            zone._control = AddControl<AIControl>(root, zone);
+            var basic = AddControl<AIControl>(root, zone);
+            basic._safeDistanceFromBall = RaceTuning.BotSafeDistanceFromBall;
+            basic._stupidity = RaceTuning.BotStupidity;
+            zone._control = basic;
             AddControl<AIControlV2>(root, zone);
             AddControl<AIControlV3>(root, zone);
         }

@@ -115,8 +115,10 @@ public sealed class AutoPlayTests
     {
         var results = PlayLevels(seed: 5, levels: 2, maxSeconds: 180);
         Assert.Equal(2, results.Count);
-        Assert.All(results, r => Assert.Contains("\"result\":\"won\"", r));
-        Assert.Contains("\"level_index\":1", results[1]);
+        // The bot races for real: a level it wins is replayed, a level the player wins leads on.
+        Assert.All(results, r => Assert.Contains("\"player_progress\":1.0", r));
+        int next = results[0].Contains("\"result\":\"won\"") ? 1 : 0;
+        Assert.Contains($"\"level_index\":{next}", results[1]);
     }
 
     [Fact]

@@ -121,6 +121,7 @@ public sealed class InputAndCountTests
         Assert.Equal(BallCharacterView.Mood.Happy, mine.CurrentMood);
         Assert.Equal(BallCharacterView.Mood.Happy, theirs.CurrentMood);
 
+        race.OpponentZone.Control!.Disable();
         race.StartRace();
         race.Run(0.5f);
         race.YourZone.Control!.ThrowAndCreateNew(false, false);

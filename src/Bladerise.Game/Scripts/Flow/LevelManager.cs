@@ -85,7 +85,9 @@ public sealed class LevelManager : Singleton<LevelManager>
         var data = bonus ? _levelDataProvider?.GetBonusLevelData() : _levelDataProvider?.GetLevelData(levelIndex);
         LoadedEntryIndex = bonus || data is null ? -1 : _levelDataProvider!.LastEntryIndex;
         _loadedLevelData = data;
-        UIController.Instance?.ShowLevelText();
+        var ui = UIController.Instance;
+        ui?.ShowLevelText();
+        ui?.ResetProgress();
         _loadedLevel = _levelLoader?.LoadLevel(data?.levelTemplate);
         _levelEnvironment = _loadedLevel?.GetComponent<LevelEnvironment>();
         if (_levelEnvironment is not null) _levelCompleteDetector?.Init(_levelEnvironment);

@@ -44,10 +44,15 @@ public sealed class LevelResultReporter : Behaviour
 
     private void Report(int levelIndex, bool won)
     {
-        var environment = LevelManager.Instance?.CurrentLevelEnvironment;
+        var levelManager = LevelManager.Instance;
+        var environment = levelManager?.CurrentLevelEnvironment;
         float player = environment?.YourZone is { } yours ? LevelCompleteDetector.GetZoneProgress(yours) : 0f;
         float bot = environment?.OpponentZone is { } opponent ? LevelCompleteDetector.GetZoneProgress(opponent) : 0f;
-        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot)));
+        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot)
+        {
+            Entry = levelManager?.LoadedEntryIndex ?? -1,
+            Bonus = levelManager?.IsCurrentLevelBonus ?? false,
+        }));
     }
 
     private IEnumerator AnnounceWhenCoinsLanded(LevelResult result)

@@ -145,7 +145,7 @@ public sealed class Zone : Behaviour
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not AIControl bot) continue;
+            if (components[i] is not (AIControl or AIControlV2 or AIControlV3) || components[i] is not Control bot) continue;
             bool chosen = bot.GetType() == wanted;
             bot.Enabled = chosen;
             if (chosen) _control = bot;

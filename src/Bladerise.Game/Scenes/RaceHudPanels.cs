@@ -1,0 +1,83 @@
+/// <summary>The result screens and popups of the race scene.</summary>
+public static class RaceHudPanels
+{
+    private static readonly Color Sheet = Color.FromBytes(20, 30, 60, 215);
+    private static readonly Color Lose = Color.FromBytes(120, 40, 60, 225);
+
+    public static void Build(GameObject root, UIController ui)
+    {
+        ui._levelUpPanel = LevelUp(root, "LevelUpPanel", ui, leaderboard: false);
+        ui._levelUpPanelWithLeaderboard = LevelUp(root, "LevelUpPanelWithLeaderboard", ui, leaderboard: true);
+        ui._gameOverPanel = GameOver(root, ui);
+        ui._levelPassText = Banner(root, "LevelPassText", "✓", new Vector2(0f, 640f));
+        ui._levelPassTextWithLeaderboard = Banner(root, "LevelPassTextWithLeaderboard", "✓ ★", new Vector2(0f, 640f));
+        ui._winTournamentPanel = Banner(root, "WinTournamentPanel", "★ ★ ★", new Vector2(0f, 640f));
+        ui._winTournamentPanelWithLeaderboard = Banner(root, "WinTournamentPanelWithLeaderboard", "★ ★ ★", new Vector2(0f, 640f));
+        ui._loseTournamentPanel = Banner(root, "LoseTournamentPanel", "✕", new Vector2(0f, 640f));
+        ui._levelFinishedPopup = FinishPopup(root);
+        ui._chestPopup = Banner(root, "ChestPopup", "★", Vector2.Zero);
+        ui._chestLostPopup = Banner(root, "ChestLostPopup", "✕", Vector2.Zero);
+    }
+
+    private static GameObject LevelUp(GameObject root, string name, UIController ui, bool leaderboard)
+    {
+        var sheet = UiBuilder.Panel(root, name, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1000f), Sheet);
+        var go = sheet.GameObject;
+        var panel = go.AddComponent<LevelUpPanel>();
+        panel._placeText = UiBuilder.Label(go, "PlaceText", "", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(800f, 160f), 130f, RaceHud.Gold);
+        var badge = UiBuilder.Panel(go, "Feedback", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(260f, 260f), RaceHud.Gold, rounded: false);
+        badge.Sprite = "circle";
+        badge.RaycastTarget = false;
+        UiBuilder.Label(badge.GameObject, "Star", "★", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f), 180f, Color.White).RaycastTarget = false;
+        panel._feedbackImage = badge;
+        var levelPanel = UiBuilder.Label(go, "LevelPanel", leaderboard ? "Lv. ✓ ★" : "Lv. ✓", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(800f, 140f), 100f, Color.White);
+        panel._levelPanel = levelPanel.GameObject;
+        panel._nextButtonFader = Fader(go, "NextButton", "→", ui.OnNextLevelBtnClick);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject GameOver(GameObject root, UIController ui)
+    {
+        var sheet = UiBuilder.Panel(root, "GameOverPanel", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 900f), Lose);
+        var go = sheet.GameObject;
+        var panel = go.AddComponent<GameOverPanel>();
+        var inner = UiBuilder.Element(go, "Inner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(800f, 500f)).GameObject;
+        UiBuilder.Label(inner, "Title", "✕", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 240f), 220f, Color.White);
+        UiBuilder.Label(inner, "Text", "失误", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 140f), 110f, Color.FromBytes(255, 210, 210));
+        panel._innerPanel = inner;
+        panel._replayButtonFader = Fader(go, "ReplayButton", "↻", ui.OnReplayBtnClick);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static ButtonFader Fader(GameObject panel, string name, string text, Action onClick)
+    {
+        var button = UiBuilder.Button(panel, name, text, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(440f, 160f), RaceHud.Accent, onClick);
+        var group = button.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        return new ButtonFader { _button = button, _group = group, _fadeDuration = 0.3f };
+    }
+
+    private static GameObject Banner(GameObject root, string name, string text, Vector2 position)
+    {
+        var label = UiBuilder.Label(root, name, text, new Vector2(0.5f, 0.5f), position, new Vector2(800f, 160f), 120f, RaceHud.Gold);
+        label.RaycastTarget = false;
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
+    private static LevelFinishPopupController FinishPopup(GameObject root)
+    {
+        var background = UiBuilder.Panel(root, "LevelFinishedPopup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 420f), Sheet);
+        background.RaycastTarget = false;
+        var go = background.GameObject;
+        var popup = go.AddComponent<LevelFinishPopupController>();
+        popup._background = go.Transform;
+        popup._winText = UiBuilder.Label(go, "WinText", "赢!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 300f), 200f, RaceHud.Gold).Transform;
+        popup._bonusText = UiBuilder.Label(root, "BonusText", LevelText.BonusLabel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 300f), 180f, RaceHud.Gold).Transform;
+        popup._bonusText.LocalScale = Vector3.Zero;
+        go.SetActive(false);
+        return popup;
+    }
+}

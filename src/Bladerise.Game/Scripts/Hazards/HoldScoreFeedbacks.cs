@@ -28,7 +28,7 @@ public sealed class HoldScoreFeedbacks : Behaviour
     {
         if (_knifeThrowAudioSource is not null)
         {
-            _knifeThrowAudioSource.Pitch = MathEx.Lerp(_sfxPitchRange.Min, _sfxPitchRange.Max, Progress(knivesCount, _maxCountForPitch));
+            _knifeThrowAudioSource.Pitch = _sfxPitchRange.Lerp(Progress(knivesCount, _maxCountForPitch));
         }
         (_textFeedback ?? TextFeedback.Instance)?.ShowFeedbackAboutHitsProgress(Progress(knivesCount, _maxCountForText), score);
     }

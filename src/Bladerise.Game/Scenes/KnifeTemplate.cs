@@ -51,7 +51,7 @@ public static class KnifeTemplate
 
         knife._ballRaycaster = AddProbe(root, knife, "BallProbe", Layers.Ball);
         knife._obstacleContainerRaycaster = AddProbe(root, knife, "ObstacleProbe", Layers.ObstacleContainer);
-        knife._dangerousAreaObstacleRaycaster = AddProbe(root, knife, "DangerousAreaProbe", Layers.ObstacleContainer);
+        knife._dangerousAreaObstacleRaycaster = AddProbe(root, knife, "DangerousAreaProbe", Layers.DangerousArea);
 
         var hole = root.CreateChild("Hole", new Vector3(0f, 0f, Knife.StickDistance - RaceDimensions.PoleRadius - 0.02f));
         var holeSprite = hole.AddComponent<SpriteRenderer>();

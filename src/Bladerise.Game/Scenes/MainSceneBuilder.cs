@@ -58,6 +58,7 @@ public static class MainSceneBuilder
         CoinCounterView.Build(hud.GameObject);
         GaugePanelView.Build(hud.GameObject, hud._levelUpPanel);
         EndGameChestPopupView.Build(hud.GameObject);
+        HazardHud.Build(hud.GameObject);
     }
 
     private static Water BuildWater()

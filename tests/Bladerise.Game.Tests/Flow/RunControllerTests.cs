@@ -119,7 +119,8 @@ public sealed class RunControllerTests : IDisposable
     [Fact]
     public void Slow_motion_effect_shows_the_damage_screen_once_slowed_down_in_unscaled_time()
     {
-        var screen = new GameObject(_race.Host, "DamageScreen").AddComponent<DamageScreen>();
+        // The race scene has its own damage border now.
+        var screen = DamageScreen.Instance!;
         _race.GameManager.DoSlowMotionEffect(useDamageScreen: true);
         _race.Run(0.2f);
         Assert.False(screen.IsShown);

@@ -1,19 +1,22 @@
-/// <summary>The player's fever meter (only for the fever cohorts).</summary>
-public sealed class FeverManager : FeverMeter<FeverManager>
+/// <summary>
+/// The player's fever meter, only for the fever-meter cohorts; the fever look and the on-screen
+/// meter listen to it.
+/// </summary>
+public sealed class FeverManager : FeverMeterBase<FeverManager>
 {
-    private bool _enabled = true;
-
     /// <summary>True for the players who have the fever meter.</summary>
     public static bool IsInAB() => ABTesting.HasCohorts(ABCohort.ManyBombsFever) || ABTesting.HasCohorts(ABCohort.CombinedABs);
 
-    public static void SetEnabled(bool enabled)
-    {
-        var instance = Instance;
-        if (instance is not null && IsInAB()) instance._enabled = enabled;
-    }
+    protected override bool EnabledAtCreation => IsInAB();
 
-    public override void OnCorrectAction()
+    /// <summary>
+    /// Switches the scene's player meter on (every level load) or off (an end-game stage begins):
+    /// out of fever, emptied, and shown or hidden. Ignored without the cohort.
+    /// </summary>
+    public static void SetEnabled(bool value) => ((IFeverManager?)Instance)?.SetEnabled(value);
+
+    protected override void SetEnabledCore(bool value)
     {
-        if (_enabled) base.OnCorrectAction();
+        if (IsInAB()) ApplyEnabled(value);
     }
 }

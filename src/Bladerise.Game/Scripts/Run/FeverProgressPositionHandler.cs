@@ -1,9 +1,39 @@
-/// <summary>Keeps the fever meter next to the player's current knife.</summary>
+/// <summary>Keeps the fever meter's holder beside the player's current knife with a critically damped follow.</summary>
 public sealed class FeverProgressPositionHandler : Singleton<FeverProgressPositionHandler>
 {
-    private Knife? _target;
+    internal Vector3 _offset = new(1.6f, 0.9f, 0f);
+    internal float _smoothTime = 0.15f;
+    internal float _maxSpeed = 100f;
 
-    public Knife? Target => _target.IsAlive() ? _target : null;
+    private Transform? _target;
+    private Vector3 _targetPosition;
+    private Vector3 _smoothPositionVelocity;
+    private bool _hasGoal;
 
-    public void SetTarget(Knife? knife) => _target = knife;
+    public Transform? Target => _target.IsAlive() ? _target : null;
+
+    public Vector3 TargetPosition => _targetPosition;
+
+    /// <summary>Aims at the knife as it stands now (the goal does not follow its later moves).</summary>
+    public void SetTarget(Knife? knife) => SetTarget(knife.IsAlive() ? knife!.Transform : null);
+
+    public void SetTarget(Transform? target)
+    {
+        _target = target;
+        if (target is null) return;
+        _targetPosition = target.Position + _offset;
+        if (!_hasGoal) Transform.Position = _targetPosition;
+        _hasGoal = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_hasGoal) return;
+        float dt = Host.Time.DeltaTime;
+        var p = Transform.Position;
+        float x = MathEx.SmoothDamp(p.X, _targetPosition.X, ref _smoothPositionVelocity.X, _smoothTime, dt, _maxSpeed);
+        float y = MathEx.SmoothDamp(p.Y, _targetPosition.Y, ref _smoothPositionVelocity.Y, _smoothTime, dt, _maxSpeed);
+        float z = MathEx.SmoothDamp(p.Z, _targetPosition.Z, ref _smoothPositionVelocity.Z, _smoothTime, dt, _maxSpeed);
+        Transform.Position = new Vector3(x, y, z);
+    }
 }

@@ -4,6 +4,8 @@ public static class Layers
     public const int Default = 0;
     public const int TransparentFX = 1;
     public const int IgnoreRaycast = 2;
+    /// <summary>Dangerous-area bands; the knives' dangerous-area look-ahead looks for them.</summary>
+    public const int DangerousArea = 3;
     public const int Water = 4;
     public const int UI = 5;
     public const int Pole = 8;
@@ -27,7 +29,7 @@ public static class Layers
     /// <summary>Layer names as the game writes them, by number.</summary>
     public static IReadOnlyList<(int Number, string Name)> Table { get; } = new[]
     {
-        (Default, "Default"), (TransparentFX, "TransparentFX"), (IgnoreRaycast, "Ignore_Raycast"), (Water, "Water"),
+        (Default, "Default"), (TransparentFX, "TransparentFX"), (IgnoreRaycast, "Ignore_Raycast"), (DangerousArea, "DangerousArea"), (Water, "Water"),
         (UI, "UI"), (Pole, "Pole"), (Ball, "Ball"), (Ground, "Ground"), (Finish, "Finish"),
         (KnifeBigCollider, "KnifeBigCollider"), (ObstacleContainer, "ObstacleContainer"), (EndGameBlock, "EndGameBlock"),
         (EndGameCrashedBlock, "EndGameCrashedBlock"), (Sculpture, "Sculpture"), (CrashedKnife, "CrashedKnife"),

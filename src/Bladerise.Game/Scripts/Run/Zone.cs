@@ -68,7 +68,7 @@ public sealed class Zone : Behaviour
         ? _feverManager.IsInFeverMode()
         : _ball.IsAlive() && _ball.IsInFeverMode;
 
-    public float GetFeverPercent() => _feverManager?.CurrentPercent ?? 0f;
+    public float GetFeverPercent() => _feverManager?.CurrentPercent() ?? 0f;
 
     protected override void Awake()
     {
@@ -114,12 +114,20 @@ public sealed class Zone : Behaviour
         }
         if (_feverManager is null) return;
         StartCoroutine(CountThrownKnivesAfterCreation());
-        _feverManager.FeverStateChangedEvent += isInFever =>
-        {
-            if (isInFever && _isYours) SoundsManager.Instance?.PlayFeverEnter();
-            if (isInFever) FeverModeEnterEvent?.Invoke();
-            else FeverModeExitEvent?.Invoke();
-        };
+        _feverManager.FeverStateChangedEvent += OnFeverStateChanged;
+    }
+
+    private void OnFeverStateChanged(bool isInFever)
+    {
+        if (isInFever && _isYours) SoundsManager.Instance?.PlayFeverEnter();
+        if (isInFever) FeverModeEnterEvent?.Invoke();
+        else FeverModeExitEvent?.Invoke();
+    }
+
+    // The meters outlive the level; a gone lane must not keep hearing them.
+    protected override void OnDestroy()
+    {
+        if (_feverManager is not null) _feverManager.FeverStateChangedEvent -= OnFeverStateChanged;
     }
 
     private IEnumerator CountThrownKnivesAfterCreation()

@@ -67,8 +67,13 @@ public static class MainSceneBuilder
         waterObject.Layer = Layers.Water;
         waterObject.Transform.Position = new Vector3(0f, -1.1f, 60f);
         var renderer = waterObject.AddRenderer(RaceMeshes.WaterPlane, RacePalette.WaterMaterial);
+        // Lighter water round the lanes fading into the deep colour: the depth gradient.
+        var shallows = new GameObject("Shallows");
+        shallows.Transform.Position = new Vector3(-3.25f, -1.05f, 0f);
+        shallows.AddRenderer(RaceMeshes.Shallows, RacePalette.ShallowsMaterial);
         var water = waterObject.AddComponent<Water>();
         water._renderer = renderer;
+        water.SetColor(false);
         return water;
     }
 

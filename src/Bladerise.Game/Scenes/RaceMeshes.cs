@@ -17,6 +17,46 @@ public static class RaceMeshes
 
     public static Mesh WaterPlane { get; } = MeshFactory.Plane(new Vector2(600f, 600f), 8);
 
+    /// <summary>The shallow water round the islands: a disc whose vertex alpha fades from its centre to its rim.</summary>
+    public static Mesh Shallows { get; } = BuildShallows(22f, 48, 6);
+
+    private static Mesh BuildShallows(float radius, int segments, int rings)
+    {
+        var builder = new MeshBuilder();
+        var up = Vector3.UnitY;
+        int centre = builder.AddVertex(Vector3.Zero, up, new Vector2(0.5f, 0.5f), Color.White);
+        int previousRing = -1;
+        for (int ring = 1; ring <= rings; ring++)
+        {
+            float t = ring / (float)rings;
+            float alpha = 1f - t * t;
+            int first = -1;
+            for (int i = 0; i < segments; i++)
+            {
+                float angle = i * MathF.Tau / segments;
+                var p = new Vector3(MathF.Cos(angle) * radius * t, 0f, MathF.Sin(angle) * radius * t);
+                int index = builder.AddVertex(p, up, new Vector2(0.5f + p.X / (2f * radius), 0.5f + p.Z / (2f * radius)), Color.White.WithAlpha(alpha));
+                if (first < 0) first = index;
+            }
+            for (int i = 0; i < segments; i++)
+            {
+                int a = first + i, b = first + (i + 1) % segments;
+                if (previousRing < 0)
+                {
+                    builder.AddTriangle(centre, b, a);
+                }
+                else
+                {
+                    int pa = previousRing + i, pb = previousRing + (i + 1) % segments;
+                    builder.AddTriangle(pa, b, a);
+                    builder.AddTriangle(pa, pb, b);
+                }
+            }
+            previousRing = first;
+        }
+        return builder.Build("Shallows");
+    }
+
     /// <summary>A pole of the given height with light bands every few units (cached by height).</summary>
     public static Mesh Pole(float height)
     {

@@ -23,7 +23,9 @@ public static class RacePalette
 
     public static Material Shiny { get; } = new("Shiny", Color.White) { Specular = 0.6f };
 
-    public static Material WaterMaterial { get; } = new("Water", WaterDeep) { Specular = 0.5f };
+    public static Material WaterMaterial { get; } = new("Water", Color.White) { Specular = 0.5f };
+
+    public static Material ShallowsMaterial { get; } = new("Shallows", WaterShallow) { Transparent = true, Unlit = true };
 
     public static Material FinishGlow { get; } = new("FinishGlow", Finish) { Emission = Color.FromBytes(90, 70, 10), Specular = 0.4f };
 }

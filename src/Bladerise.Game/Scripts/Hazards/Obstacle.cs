@@ -140,6 +140,7 @@ public sealed class Obstacle : Behaviour
         if (GetComponent<ObstacleCrash>() is not null) return;
         var crash = GameObject.AddComponent<ObstacleCrash>();
         crash._crashPosition = position;
+        if ((_zone ?? _container?.Zone) is { IsYours: true }) SoundsManager.Instance?.PlayObstacleCrash();
     }
 
     private void OnFeverModeEnter() => ChangeFeverColor(_feverColor);

@@ -15,7 +15,7 @@ public static class RaceHud
         ui._hudPanel = root;
 
         var top = new Vector2(0.5f, 1f);
-        var levelLabel = UiBuilder.Label(root, "LevelText", "Lv. 1", top, new Vector2(0f, -130f), new Vector2(600f, 110f), 84f, Color.White);
+        var levelLabel = UiBuilder.Label(root, "LevelText", "Lv. 1", top, new Vector2(-110f, -130f), new Vector2(600f, 110f), 84f, Color.White);
         ui._levelText = levelLabel.GameObject.AddComponent<LevelText>();
         ui._levelText._text = levelLabel;
         RaceHudProgress.Build(root, ui);

@@ -70,13 +70,14 @@ public static class MathEx
         return output;
     }
 
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    /// <summary>The scalar smooth damp on each axis; <paramref name="maxSpeed"/> caps each axis's speed.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
         float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
         var result = new Vector3(
-            SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
-            SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
-            SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+            SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime, maxSpeed),
+            SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime, maxSpeed),
+            SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime, maxSpeed));
         velocity = new Vector3(vx, vy, vz);
         return result;
     }

@@ -48,7 +48,7 @@ internal static class HazardTestLevel
     public static int AliveThrown(Zone zone)
     {
         int n = 0;
-        for (var k = zone.Knives!.HighestThrownKnife; k is not null; k = zone.Knives.GetPreviousKnife(k)) n++;
+        for (var k = zone.Knives!.Top; k is not null; k = zone.Knives.GetPreviousKnife(k)) n++;
         return n;
     }
 }

@@ -10,7 +10,7 @@ public sealed class ZoneTests
     private static int AliveThrown(Zone zone)
     {
         int n = 0;
-        var top = zone.Knives!.HighestThrownKnife;
+        var top = zone.Knives!.Top;
         for (var k = top; k is not null; k = zone.Knives.GetPreviousKnife(k)) n++;
         return n;
     }
@@ -23,7 +23,7 @@ public sealed class ZoneTests
         foreach (var zone in new[] { race.YourZone, race.OpponentZone })
         {
             Assert.Equal(1, AliveThrown(zone));
-            var first = zone.Knives!.HighestThrownKnife!;
+            var first = zone.Knives!.Top!;
             var current = zone.Knives.Current!;
             Assert.Equal(first.InitialPosition.Y + Knives.Interval, current.Transform.Position.Y, 4);
             Assert.Equal(zone.Pole!.Transform.Position.Z - Knife.StickDistance, first.Transform.Position.Z, 4);
@@ -56,7 +56,7 @@ public sealed class ZoneTests
         Assert.False(zone.KnivesUndoIsInProcess);
         Assert.Equal(expectedLeft, AliveThrown(zone));
         var current = zone.Knives!.Current!;
-        Assert.Equal(zone.Knives.HighestThrownKnife!.InitialPosition.Y + Knives.Interval, current.Transform.Position.Y, 4);
+        Assert.Equal(zone.Knives.Top!.InitialPosition.Y + Knives.Interval, current.Transform.Position.Y, 4);
     }
 
     [Fact]
@@ -202,7 +202,7 @@ public sealed class ZoneTests
         race.Run(1.5f);
         Assert.Equal(0, hits);
         Assert.Equal(5, AliveThrown(zone));
-        Assert.Equal(0.5f, zone.Knives!.Current!.Transform.Position.Y - zone.Knives.HighestThrownKnife!.InitialPosition.Y, 4);
+        Assert.Equal(0.5f, zone.Knives!.Current!.Transform.Position.Y - zone.Knives.Top!.InitialPosition.Y, 4);
         Assert.Equal("奖励", UIController.Instance!._levelText!.Text);
     }
 

@@ -404,6 +404,4 @@ public sealed class Ball : Behaviour
     }
 
     public void ChangeViewAndRespawnParticlePlay() => _changeViewAndRespawnParticle?.Play();
-
-    public void PlayChangeViewParticle() => ChangeViewAndRespawnParticlePlay();
 }

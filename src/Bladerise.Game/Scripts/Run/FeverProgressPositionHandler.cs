@@ -29,11 +29,6 @@ public sealed class FeverProgressPositionHandler : Singleton<FeverProgressPositi
     protected override void Update()
     {
         if (!_hasGoal) return;
-        float dt = Host.Time.DeltaTime;
-        var p = Transform.Position;
-        float x = MathEx.SmoothDamp(p.X, _targetPosition.X, ref _smoothPositionVelocity.X, _smoothTime, dt, _maxSpeed);
-        float y = MathEx.SmoothDamp(p.Y, _targetPosition.Y, ref _smoothPositionVelocity.Y, _smoothTime, dt, _maxSpeed);
-        float z = MathEx.SmoothDamp(p.Z, _targetPosition.Z, ref _smoothPositionVelocity.Z, _smoothTime, dt, _maxSpeed);
-        Transform.Position = new Vector3(x, y, z);
+        Transform.Position = MathEx.SmoothDamp(Transform.Position, _targetPosition, ref _smoothPositionVelocity, _smoothTime, Host.Time.DeltaTime, _maxSpeed);
     }
 }

@@ -36,8 +36,6 @@ public sealed class Knives : Behaviour
     /// <summary>The knife waiting to be thrown, or null.</summary>
     public Knife? Current => _current.IsAlive() ? _current : null;
 
-    public Knife? CurrentKnife => Current;
-
     public Zone? Zone => _zone;
 
     /// <summary>The highest existing thrown knife.</summary>
@@ -53,8 +51,6 @@ public sealed class Knives : Behaviour
             return top;
         }
     }
-
-    public Knife? HighestThrownKnife => Top;
 
     /// <summary>The last thrown knife, or the one before it when the last was destroyed.</summary>
     public Knife? LastUsed

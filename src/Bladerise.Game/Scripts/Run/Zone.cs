@@ -183,7 +183,7 @@ public sealed class Zone : Behaviour
         {
             _control?.Disable();
             CameraFollower.Instance?.GetShakeable()?.AddMiddleTrauma();
-            var knife = _Knives?.CurrentKnife;
+            var knife = _Knives?.Current;
             if (knife is not null) knife.StartLoadingAnimation(1f, () => _control?.Enable());
             else _control?.Enable();
         }
@@ -247,7 +247,7 @@ public sealed class Zone : Behaviour
         if (damaged is not null) EngineObject.Destroy(damaged.GameObject, 0.05f);
         if (KnivesUndoIsInProcess) yield return UndoKnives();
 
-        var reference = _Knives?.CurrentKnife ?? _Knives?.HighestThrownKnife;
+        var reference = _Knives?.Current ?? _Knives?.Top;
         float height = (reference is not null ? reference.Transform.Position.Y : initialPosition.Y - 10f) + 10f;
         if (settings is not null) ChangeBall(settings, new Vector3(initialPosition.X, height, initialPosition.Z));
         KnivesUndoIsInProcess = false;
@@ -258,7 +258,7 @@ public sealed class Zone : Behaviour
     {
         var knives = _Knives;
         if (knives is null) yield break;
-        var current = knives.CurrentKnife;
+        var current = knives.Current;
         if (current is not null && !current.Crashed) EngineObject.Destroy(current.GameObject);
         if (_isYours) knives.HideTargets();
         yield return null;
@@ -282,7 +282,7 @@ public sealed class Zone : Behaviour
             while (!done) yield return null;
         }
         // With nothing to roll back the destroyed waiting knife would leave the lane unable to throw.
-        if (knives.Current is null && knives.HighestThrownKnife is { } top)
+        if (knives.Current is null && knives.Top is { } top)
         {
             knives.CreateNew(top.InitialPosition + new Vector3(0f, Knives.Interval, 0f), withoutTarget: true);
         }
@@ -295,7 +295,7 @@ public sealed class Zone : Behaviour
         if (_ballTemplate is null) return;
         var ball = _ballTemplate.Instantiate(position, null, Transform);
         ball.Init(this, settings);
-        ball.PlayChangeViewParticle();
+        ball.ChangeViewAndRespawnParticlePlay();
         ball.DamagedEvent += OnBallDamaged;
         ball.PrepareForJumpEvent += RelayPrepareForJump;
         if (_isBonus || !FeverManager.IsInAB()) WireBallFever(ball);

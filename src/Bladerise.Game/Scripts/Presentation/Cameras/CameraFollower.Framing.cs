@@ -76,7 +76,7 @@ public sealed partial class CameraFollower
         if (_placePending) TryPlaceAtOnce();
         float dt = Host.Time.DeltaTime;
         if (_shouldFollow && TryGetMoveToPosition(out var position)) _moveToPosition = position;
-        Transform.Position = CameraSmoothing.SmoothDamp(Transform.Position, _moveToPosition, ref _velocity, _smoothTime, _maxSpeed, dt);
+        Transform.Position = MathEx.SmoothDamp(Transform.Position, _moveToPosition, ref _velocity, _smoothTime, dt, _maxSpeed);
         UpdateFieldOfView();
         if (_shouldRotate && Host.Time.TimeScale > 0.01f)
         {

@@ -1,18 +1,6 @@
-/// <summary>The critically damped moves the cameras share.</summary>
+/// <summary>The critically damped turns the cameras share (moves use <see cref="MathEx.SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/>).</summary>
 public static class CameraSmoothing
 {
-    /// <summary>Moves each axis towards the target; the speed of each axis is capped by <paramref name="maxSpeed"/>.</summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float maxSpeed, float deltaTime)
-    {
-        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
-        var result = new Vector3(
-            MathEx.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime, maxSpeed),
-            MathEx.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime, maxSpeed),
-            MathEx.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime, maxSpeed));
-        velocity = new Vector3(vx, vy, vz);
-        return result;
-    }
-
     /// <summary>Damped turn of an angle in degrees the short way round (350 to 10 goes through 0).</summary>
     public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {

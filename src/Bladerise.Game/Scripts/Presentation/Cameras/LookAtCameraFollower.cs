@@ -34,7 +34,7 @@ public sealed class LookAtCameraFollower : Behaviour
     {
         if (!_target.IsAlive()) return;
         var goal = _target.Position + TurnedOffset(_target.EulerAngles.Y);
-        Transform.Position = CameraSmoothing.SmoothDamp(Transform.Position, goal, ref _velocity, _smoothTime, _maxSpeed, Host.Time.DeltaTime);
+        Transform.Position = MathEx.SmoothDamp(Transform.Position, goal, ref _velocity, _smoothTime, Host.Time.DeltaTime, _maxSpeed);
         if (!_lookAtTarget) return;
         var look = _target.Position + _lookAtOffset - Transform.Position;
         if (look.LengthSquared() > 1e-8f) Transform.Rotation = Rotations.LookRotation(look, Vector3.UnitY);

@@ -24,6 +24,6 @@ public sealed class SimpleCameraFollower : Behaviour
         var current = Transform.Position;
         var followed = _target.Position;
         var goal = new Vector3(_followX ? followed.X : current.X - _offset.X, _followY ? followed.Y : current.Y - _offset.Y, _followZ ? followed.Z : current.Z - _offset.Z) + _offset;
-        Transform.Position = CameraSmoothing.SmoothDamp(current, goal, ref _velocity, _smoothTime, _maxSpeed, Host.Time.DeltaTime);
+        Transform.Position = MathEx.SmoothDamp(current, goal, ref _velocity, _smoothTime, Host.Time.DeltaTime, _maxSpeed);
     }
 }

@@ -156,6 +156,28 @@ public static class EffectTemplates
         embers.GravityModifier = -0.2f;
     }
 
+    /// <summary>The lane's fever fire: flames licking up along the knives' path, played by the fever meter.</summary>
+    public static ParticleSystem BuildFeverGlow(GameObject root)
+    {
+        var fire = AddLoop(root);
+        fire.Texture = TextureLibrary.Of(root.Host).Get("soft-circle");
+        fire.MaxParticles = 120;
+        fire.EmissionRate = 70f;
+        fire.Shape = ParticleShape.Box;
+        fire.BoxSize = new Vector3(0.35f, 0.15f, 1.1f);
+        fire.StartLifetime = (0.3f, 0.55f);
+        fire.StartSpeed = (0.6f, 1.6f);
+        fire.StartSize = (0.35f, 0.6f);
+        fire.EndSizeMultiplier = 0.2f;
+        // Added light, so the flames still read against a pole that fever has turned red.
+        fire.Additive = true;
+        fire.StartColor = Color.FromBytes(255, 150, 40, 200);
+        fire.StartColorMax = Color.FromBytes(255, 230, 120, 200);
+        fire.EndColor = Color.FromBytes(200, 30, 5, 0);
+        fire.GravityModifier = -0.6f;
+        return fire;
+    }
+
     private static void BuildFeverTrail(GameObject root)
     {
         root.AddComponent<ParticlesGroup>();

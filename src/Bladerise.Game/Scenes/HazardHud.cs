@@ -28,9 +28,9 @@ public static class HazardHud
         manager.GameObject.AddComponent<FeverModeViewManager>()._feverManager = manager;
 
         var bar = holder.GameObject.CreateChild("FeverBar");
-        var back = bar.AddView("Back", HazardLook.Unit, HazardLook.Flat, Vector3.Zero, new Vector3(FeverBarWidth + 0.08f, 0.22f, 0.02f));
+        var back = bar.AddView("Back", HazardLook.Unit, HazardLook.Flat, Vector3.Zero, new Vector3(FeverBarWidth + 0.1f, 0.3f, 0.02f));
         back.ColorOverride = HazardLook.FeverBarBack;
-        var fill = bar.AddView("Fill", HazardLook.Unit, HazardLook.Flat, new Vector3(0f, 0f, -0.02f), new Vector3(1f, 0.14f, 0.02f));
+        var fill = bar.AddView("Fill", HazardLook.Unit, HazardLook.FlatOpaque, new Vector3(0f, 0f, -0.02f), new Vector3(1f, 0.2f, 0.02f));
         fill.ColorOverride = HazardLook.FeverBarNormal;
         var fillPivot = fill.Transform;
         // The fill's unit box is scaled by the width once; the bar scales its x by the share.
@@ -46,6 +46,27 @@ public static class HazardHud
         handler._normalColor = HazardLook.FeverBarNormal;
         handler._feverColor = HazardLook.FeverBarFever;
         handler._feverManager = manager;
+        BuildFeverFire(manager, holder);
+    }
+
+    /// <summary>The fire on the player's knife path while the meter is in fever; it blows out when fever ends or the meter is hidden.</summary>
+    private static void BuildFeverFire(FeverManager manager, FeverProgressPositionHandler holder)
+    {
+        // The holder stands beside the knife; the anchor brings the fire back onto the knife's path.
+        var anchor = holder.GameObject.CreateChild("FeverFireAnchor", -holder._offset);
+        var fire = anchor.CreateChild("FeverFire");
+        var player = fire.AddComponent<FeverParticlePlayer>();
+        player._particleSystem = EffectTemplates.BuildFeverGlow(fire);
+        fire.SetActive(false);
+        manager.FeverStateChangedEvent += isInFever =>
+        {
+            if (isInFever) player.Play();
+            else if (fire.ActiveSelf) player.Stop();
+        };
+        manager.VisibilityStateChangedEvent += _ =>
+        {
+            if (fire.ActiveSelf) player.Stop();
+        };
     }
 
     private static TextFeedback? BuildTextFeedback(GameObject root)

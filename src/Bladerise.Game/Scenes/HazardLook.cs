@@ -21,6 +21,9 @@ public static class HazardLook
 
     public static Material Flat { get; } = new("HazardFlat", Color.White) { Unlit = true, Transparent = true, DoubleSided = true };
 
+    /// <summary>Unlit and opaque: drawn before the see-through pieces, so a see-through back never veils it.</summary>
+    public static Material FlatOpaque { get; } = new("HazardFlatOpaque", Color.White) { Unlit = true, DoubleSided = true };
+
     public static Mesh ObstacleBlock { get; } = MeshFactory.Box(new Vector3(ObstacleWidth, 0.55f, 0.7f));
 
     public static Mesh MoverBlock { get; } = MeshFactory.Box(new Vector3(0.7f, 0.45f, 0.6f));

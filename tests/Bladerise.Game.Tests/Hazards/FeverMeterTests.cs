@@ -58,7 +58,10 @@ public sealed class FeverMeterTests
     {
         var (race, meter, events) = Meter();
         using var _ = race;
+        var fire = race.Host.FindObjectsOfType<FeverParticlePlayer>(includeInactive: true)[0].GameObject;
+        Assert.False(fire.ActiveSelf);
         for (int i = 0; i < 10; i++) meter.OnCorrectAction();
+        Assert.True(fire.ActiveSelf);
         race.HoldTouch(new Vector2(5f, 5f));
         race.Run(3.8f);
         meter.OnCorrectAction();
@@ -68,6 +71,9 @@ public sealed class FeverMeterTests
         Assert.False(meter.IsInFeverMode());
         Assert.Equal(0f, meter.CurrentPercent());
         Assert.Equal(new[] { "fever", "calm" }, events);
+        // The fire blows out over a fifth of a second once fever is over.
+        race.Run(0.1f);
+        Assert.False(fire.ActiveSelf);
     }
 
     [Fact]

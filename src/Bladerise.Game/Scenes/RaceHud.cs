@@ -31,6 +31,7 @@ public static class RaceHud
         ui._settingsButton = UiBuilder.Button(root, "SettingsButton", "≡", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(130f, 130f), Dim, () => { }).GameObject;
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
+        MenuBar.Build(ui._mainMenu);
         BuildFeverMeter(root, ui);
 
         RaceHudPanels.Build(root, ui);

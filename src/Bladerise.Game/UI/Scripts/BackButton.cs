@@ -29,7 +29,6 @@ public sealed class BackButton : Behaviour
     private IEnumerator LoadNextFrame()
     {
         yield return null;
-        // The menu navigation comes with the menu bar; until then the scene opens directly.
-        Host.Scenes.LoadScene(_sceneBuildIndex);
+        MenuBtnViewController.LoadSceneInternal(_sceneBuildIndex);
     }
 }

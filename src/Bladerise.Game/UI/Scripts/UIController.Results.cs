@@ -65,7 +65,7 @@ public sealed partial class UIController
         return LevelManager.StoredCurrentLevelIndex >= threshold;
     }
 
-    private static void ShowInterstitial(Action onComplete)
+    internal static void ShowInterstitial(Action onComplete)
     {
         // No ad network on this platform yet: a due interstitial completes at once, like a skipped one.
         if (IsInterstitialDue()) GameHost.Current?.Log.Info("Interstitial due: no ad network, going on");

@@ -1,0 +1,160 @@
+using System.Collections;
+
+/// <summary>
+/// One button of the bottom menu: it knows its scene, stays locked until the game unlocks it
+/// (a locked press only shows the locked notice), and marks the button of the open scene.
+/// </summary>
+public sealed class MenuBtnViewController : Behaviour
+{
+    public const int MainSceneBuildIndex = 1;
+    public const int KnivesSceneBuildIndex = 2;
+    public const int WorkshopSceneBuildIndex = 3;
+    public const int ExpoSceneBuildIndex = 4;
+    public const int KnifePreviewSceneBuildIndex = 5;
+
+    public const string UnlockKeyPrefix = "MenuButtonIsUnlocked_";
+    public const float CheckInterval = 0.25f;
+    public const float CurrentSceneScale = 1.25f;
+
+    internal MenuButtonType _buttonType;
+    internal Button? _button;
+    internal GameObject? _lockedIcon;
+    internal GameObject? _unlockedIcon;
+    internal GameObject? _activeBackground;
+
+    private Routine? _periodicCheck;
+    private bool _isSetUp;
+
+    /// <summary>Raised on every press, locked or not.</summary>
+    public event Action? ClickEvent;
+
+    public MenuButtonType ButtonType => _buttonType;
+
+    public bool IsLocked => IsMenuButtonLocked(_buttonType);
+
+    public static void UnlockMenuButton(MenuButtonType type)
+    {
+        if (type == MenuButtonType.MainGame || GameHost.Current is not { } host) return;
+        host.Prefs.SetInt(UnlockKeyPrefix + type, 1);
+        host.Prefs.Save();
+    }
+
+    /// <summary>The race is always open; the others wait for their stored unlock (only its presence counts).</summary>
+    public static bool IsMenuButtonLocked(MenuButtonType type) =>
+        type != MenuButtonType.MainGame && GameHost.Current?.Prefs.HasKey(UnlockKeyPrefix + type) != true;
+
+    /// <summary>The menu button of scene <paramref name="buildIndex"/>, or null outside the menu's scenes.</summary>
+    public static MenuButtonType? ButtonTypeOfScene(int buildIndex) => buildIndex switch
+    {
+        MainSceneBuildIndex => MenuButtonType.MainGame,
+        WorkshopSceneBuildIndex => MenuButtonType.Workshop,
+        ExpoSceneBuildIndex => MenuButtonType.Expo,
+        KnivesSceneBuildIndex or KnifePreviewSceneBuildIndex => MenuButtonType.Knives,
+        _ => null,
+    };
+
+    /// <summary>The scene a press of <paramref name="type"/> opens from <paramref name="activeScene"/>, or null when it is already there.</summary>
+    public static int? Destination(MenuButtonType type, int activeScene) => type switch
+    {
+        MenuButtonType.Knives => activeScene is KnivesSceneBuildIndex or KnifePreviewSceneBuildIndex ? null : KnivesSceneBuildIndex,
+        MenuButtonType.MainGame => activeScene == MainSceneBuildIndex ? null : MainSceneBuildIndex,
+        MenuButtonType.Workshop => activeScene == WorkshopSceneBuildIndex ? null : WorkshopSceneBuildIndex,
+        MenuButtonType.Expo => activeScene == ExpoSceneBuildIndex ? null : ExpoSceneBuildIndex,
+        _ => null,
+    };
+
+    /// <summary>Opens <paramref name="sceneIndex"/> from the active scene without an advertisement.</summary>
+    public static void LoadSceneInternal(int sceneIndex)
+    {
+        if (GameHost.Current is { } host) LoadSceneInternal(host.Scenes.ActiveScene.BuildIndex, sceneIndex);
+    }
+
+    public static void LoadSceneInternal(int from, int to)
+    {
+        if (GameHost.Current is not { } host) return;
+        // The analytics wrapper is not on this platform yet; the line keeps the event's name and values.
+        host.Log.Info($"load_scene from {from} to {to}");
+        if (!host.Scenes.HasScene(to))
+        {
+            host.Log.Warning($"Scene {to} is not in this build; staying in scene {from}");
+            return;
+        }
+        host.Scenes.LoadScene(to);
+    }
+
+    protected override void Awake()
+    {
+        if (_button is not null) _button.Clicked += OnClick;
+    }
+
+    protected override void OnEnable()
+    {
+        SetUpOnce();
+        if (IsMenuButtonLocked(MenuButtonType.Knives) && IsMenuButtonLocked(MenuButtonType.Workshop) && IsMenuButtonLocked(MenuButtonType.Expo))
+        {
+            UIController.Instance?.HideMainMenu();
+            return;
+        }
+        RefreshIcon();
+        _periodicCheck = StartCoroutine(CheckPeriodically());
+    }
+
+    protected override void OnDisable()
+    {
+        StopCoroutine(_periodicCheck);
+        _periodicCheck = null;
+    }
+
+    public void OnClick()
+    {
+        ClickEvent?.Invoke();
+        if (IsLocked)
+        {
+            var messenger = WrongActionMessage.Instance;
+            if (_buttonType == MenuButtonType.Expo) messenger?.ShowMenuExpoLocked();
+            else messenger?.ShowMenuKnivesAndWorkshopLocked();
+            return;
+        }
+        int from = Host.Scenes.ActiveScene.BuildIndex;
+        if (Destination(_buttonType, from) is not { } to) return;
+        NavigateWithAdvertisement(from, to);
+    }
+
+    private static void NavigateWithAdvertisement(int from, int to)
+    {
+        bool leavingWorkshopOrExpo = from is WorkshopSceneBuildIndex or ExpoSceneBuildIndex;
+        if (ABTesting.HasCohorts(ABCohort.LowerAdFrequency) && leavingWorkshopOrExpo)
+        {
+            LoadSceneInternal(from, to);
+            return;
+        }
+        UIController.ShowInterstitial(() => LoadSceneInternal(from, to));
+    }
+
+    /// <summary>The open scene's button stands larger, on its active background.</summary>
+    private void SetUpOnce()
+    {
+        if (_isSetUp) return;
+        _isSetUp = true;
+        bool current = ButtonTypeOfScene(Host.Scenes.ActiveScene.BuildIndex) == _buttonType;
+        _activeBackground?.SetActive(current);
+        if (current) Transform.LocalScale = new Vector3(CurrentSceneScale, CurrentSceneScale, 1f);
+    }
+
+    private IEnumerator CheckPeriodically()
+    {
+        var wait = new WaitForSeconds(CheckInterval);
+        while (true)
+        {
+            yield return wait;
+            RefreshIcon();
+        }
+    }
+
+    private void RefreshIcon()
+    {
+        bool locked = IsLocked;
+        _lockedIcon?.SetActive(locked);
+        _unlockedIcon?.SetActive(!locked);
+    }
+}

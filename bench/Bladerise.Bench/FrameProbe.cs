@@ -13,6 +13,18 @@ public static class FrameProbe
         MeasureHost("ladder100", LadderBenchmark.BuildLadder(100), frames);
     }
 
+    /// <summary>Plays the auto-player's race and prints the sampled allocations by type.</summary>
+    public static void SampleTypes(int frames)
+    {
+        using var sampler = new AllocationSampler();
+        using var scene = new RaceScene(autoPlay: true);
+        sampler.Start();
+        for (int i = 0; i < frames; i++) scene.Frame();
+        sampler.Stop();
+        Console.WriteLine($"racing, {frames} frames, sampled allocations by type:");
+        sampler.Print(25);
+    }
+
     private static void MeasureHost(string name, Bladerise.Engine.Core.GameHost host, int frames)
     {
         using (host)

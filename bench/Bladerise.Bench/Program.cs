@@ -2,6 +2,12 @@ using BenchmarkDotNet.Running;
 using Bladerise.Bench;
 
 // "frames" prints a quick per-frame allocation and time figure without the full benchmark run.
+// "types" samples what the racing frames allocate, by type.
+if (args.Length > 0 && args[0] == "types")
+{
+    FrameProbe.SampleTypes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000);
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     FrameProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3000);

@@ -84,18 +84,23 @@ public sealed partial class ParticleSystem
             var burst = bursts[b];
             if (burst.Time >= from && (burst.Time < to || (includeEnd && burst.Time <= to)))
             {
-                for (int n = 0; n < burst.Count && _count < _particles.Length; n++) EmitOne(origin, rotation);
+                for (int n = 0; n < burst.Count && _count < _capacity; n++) EmitOne(origin, rotation);
             }
         }
         _rateAccumulator += MathF.Max(0f, EmissionRate) * (to - from);
         int due = (int)_rateAccumulator;
         _rateAccumulator -= due;
-        for (int n = 0; n < due && _count < _particles.Length; n++) EmitOne(origin, rotation);
+        for (int n = 0; n < due && _count < _capacity; n++) EmitOne(origin, rotation);
     }
 
     private void EmitOne(Vector3 origin, Quaternion rotation)
     {
-        if (_count >= _particles.Length) return;
+        if (_count >= _capacity) return;
+        if (_particles.Length < _capacity)
+        {
+            _particles = new Particle[_capacity];
+            _states = new ParticleState[_capacity];
+        }
         var random = Host.Random;
         SampleShape(random, out var position, out var direction);
         var velocity = direction * StartSpeed.Draw(random);

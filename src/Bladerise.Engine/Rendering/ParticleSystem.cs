@@ -4,24 +4,20 @@ namespace Bladerise.Engine.Rendering;
 /// A CPU particle emitter simulated in late update: bursts and a steady rate while playing, each
 /// particle born from <see cref="Shape"/> with random start values in the given ranges, then
 /// moved by gravity and drag while its colour and size blend towards the end values. Buffers are
-/// sized by <see cref="MaxParticles"/> up front; emitting and simulating allocate nothing.
+/// sized by <see cref="MaxParticles"/> at the first emission (many systems never emit) and kept;
+/// emitting and simulating allocate nothing after that.
 /// The transform's scale does not affect the particles.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
-    private Particle[] _particles;
-    private ParticleState[] _states;
+    private Particle[] _particles = Array.Empty<Particle>();
+    private ParticleState[] _states = Array.Empty<ParticleState>();
+    private int _capacity = 256;
     private int _count;
     private Color? _endColor;
     private float _cycleTime;
     private float _rateAccumulator;
     private bool _autoPlayArmed;
-
-    public ParticleSystem()
-    {
-        _particles = new Particle[256];
-        _states = new ParticleState[256];
-    }
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration { get; set; } = 5f;
@@ -102,14 +98,16 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Capacity; emission beyond it is dropped. Changing it keeps the oldest particles that fit.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int capacity = Math.Max(1, value);
-            if (capacity == _particles.Length) return;
+            if (capacity == _capacity) return;
+            _capacity = capacity;
+            _count = Math.Min(_count, capacity);
+            if (_particles.Length == 0) return;
             Array.Resize(ref _particles, capacity);
             Array.Resize(ref _states, capacity);
-            _count = Math.Min(_count, capacity);
         }
     }
 
@@ -153,7 +151,7 @@ public sealed partial class ParticleSystem : Behaviour
     {
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        for (int i = 0; i < count && _count < _particles.Length; i++) EmitOne(origin, rotation);
+        for (int i = 0; i < count && _count < _capacity; i++) EmitOne(origin, rotation);
     }
 
     protected internal override void Awake() => Texture ??= TextureLibrary.Of(Host).Get("soft-circle");

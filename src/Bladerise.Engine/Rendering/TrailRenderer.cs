@@ -4,20 +4,15 @@ namespace Bladerise.Engine.Rendering;
 /// A ribbon behind a moving object: every late update it drops a point once the object has moved
 /// <see cref="MinVertexDistance"/> from the last one, and points older than <see cref="Time"/>
 /// fall off. Widths and colours blend from the newest point (start) to the oldest (end). The
-/// points live in a preallocated buffer; nothing is allocated while it runs.
+/// points live in a buffer made at the first point (many trails never draw one) and reused;
+/// nothing is allocated while it runs.
 /// </summary>
 public sealed class TrailRenderer : Behaviour
 {
-    private TrailPoint[] _buffer;
+    private TrailPoint[] _buffer = Array.Empty<TrailPoint>();
     private int _start;
     private int _count;
-    private int _maxPoints;
-
-    public TrailRenderer()
-    {
-        _maxPoints = 64;
-        _buffer = new TrailPoint[_maxPoints * 2];
-    }
+    private int _maxPoints = 64;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 0.3f;
@@ -50,7 +45,7 @@ public sealed class TrailRenderer : Behaviour
             int clamped = Math.Max(2, value);
             if (clamped == _maxPoints) return;
             _maxPoints = clamped;
-            _buffer = new TrailPoint[clamped * 2];
+            _buffer = Array.Empty<TrailPoint>();
             Clear();
         }
     }
@@ -108,6 +103,7 @@ public sealed class TrailRenderer : Behaviour
             _start++;
             _count--;
         }
+        if (_buffer.Length == 0) _buffer = new TrailPoint[_maxPoints * 2];
         if (_start + _count == _buffer.Length)
         {
             Array.Copy(_buffer, _start, _buffer, 0, _count);

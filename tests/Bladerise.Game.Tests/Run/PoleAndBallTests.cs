@@ -116,6 +116,29 @@ public sealed class PoleAndBallTests
 public sealed class MagazineTests
 {
     [Fact]
+    public void A_crashed_top_knife_gives_the_ball_its_footing_back_on_the_stripped_knife_below()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        var knives = zone.Knives!;
+        for (int i = 0; i < 4; i++) zone.Control!.ThrowAndCreateNew(false, false);
+        // Long enough for the pole to strip every stuck knife but the newest.
+        race.Run(0.5f);
+        var top = knives.Top!;
+        var below = knives.GetPreviousKnife(top)!;
+        Assert.All(below._collides, c => Assert.False(c.Enabled));
+        Assert.Contains(top._collides, c => c.Enabled);
+
+        top.Crash();
+        race.Step(2);
+        Assert.False(top.IsAlive());
+        Assert.All(below._collides, c => Assert.True(c.Enabled));
+        // Only the new top: the knives further down stay stripped.
+        Assert.All(knives.GetPreviousKnife(below)!._collides, c => Assert.False(c.Enabled));
+    }
+
+    [Fact]
     public void Destroyed_knives_are_skipped_by_the_thrown_list_queries()
     {
         using var race = new RaceTestHost();

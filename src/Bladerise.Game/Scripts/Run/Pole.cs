@@ -155,7 +155,21 @@ public sealed class Pole : Behaviour
 
     public bool IsNearMissss() => _nearMissDetector?.IsNearMissOld() ?? false;
 
-    public void RemoveKnife(Knife knife) => _thrownKnives.Remove(knife);
+    public void RemoveKnife(Knife knife)
+    {
+        int index = _thrownKnives.IndexOf(knife);
+        if (index < 0) return;
+        _thrownKnives.RemoveAt(index);
+        if (index < _thrownKnives.Count) return;
+        // The knife below a crashed top knife may already be stripped; it is the ball's footing
+        // now, or the ball falls through the whole ladder.
+        for (int i = _thrownKnives.Count - 1; i >= 0; i--)
+        {
+            if (!_thrownKnives[i].IsAlive()) continue;
+            _thrownKnives[i].EnableAllColliders();
+            return;
+        }
+    }
 
     /// <summary>Tweens the pole's colour over 0.5 s (the dressing changes it).</summary>
     public void SetColor(Color color)

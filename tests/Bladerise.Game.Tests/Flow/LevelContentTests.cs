@@ -45,6 +45,29 @@ public sealed class LevelContentTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Normal")]
+    [InlineData("Longer")]
+    public void Both_lists_carry_hazards_and_no_bot_lane_has_a_still_obstacle_that_would_stall_its_bot(string list)
+    {
+        int obstacles = 0;
+        foreach (var file in Directory.GetFiles(Path.Combine(LevelContent.DefaultDirectory, list), "*.json"))
+        {
+            using var level = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var lane in new[] { "player", "opponent" })
+            {
+                if (!level.RootElement.GetProperty(lane).TryGetProperty("obstacles", out var entries)) continue;
+                foreach (var entry in entries.EnumerateArray())
+                {
+                    obstacles++;
+                    bool still = entry.TryGetProperty("moves", out var moves) && moves.ValueKind == System.Text.Json.JsonValueKind.False;
+                    Assert.False(still && lane == "opponent", $"{file}: a still obstacle in the opponent's lane");
+                }
+            }
+        }
+        Assert.True(obstacles >= 100, $"{list}: {obstacles} obstacles");
+    }
+
+    [Theory]
     [InlineData("{\"player\":{\"poleHeight\":\"tall\"}}", "player.poleHeight")]
     [InlineData("{\"player\":{\"poleHeight\":1}}", "player.poleHeight")]
     [InlineData("{\"player\":{\"ball\":\"rock\"}}", "player.ball")]

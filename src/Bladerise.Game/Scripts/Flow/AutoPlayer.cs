@@ -2,7 +2,8 @@ using Bladerise.Engine.Input;
 
 /// <summary>
 /// A built-in player for unattended runs: it touches to start, holds while its ball is safely
-/// above the next knife's spot and lets go when the next knife would meet the ball, reacting
+/// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
+/// stands in its path, reacting
 /// with a seeded human delay; on a result screen it presses the button to go on. It feeds the
 /// same touch input the mouse does.
 /// </summary>
@@ -14,6 +15,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>How far ahead (seconds) the player reads a falling ball: its reaction plus the knife's flight.</summary>
     public const float LookAhead = 0.12f;
 
+    /// <summary>Longest wait (seconds) for a hazard to clear the knife's path; a still one never does.</summary>
+    public const float HazardPatience = 1.5f;
+
     private readonly GameHost _host;
     private readonly GameRandom _random;
     private readonly Vector2 _playPoint;
@@ -22,6 +26,8 @@ public sealed class AutoPlayer : IInputSource
     private bool _wanted;
     private double _decideAt;
     private double _pressedAt;
+    private double? _blockedSince;
+    private Knife? _patienceKnife;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -68,10 +74,30 @@ public sealed class AutoPlayer : IInputSource
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
         if (ball is null || next is null || ball.IsDamaged) return false;
+        if (IsWaitingForHazard(zone, next)) return false;
         float radius = ball.Settings?.Radius ?? 0.5f;
         // Judge where a falling ball will be once the knife arrives, as a player reads the fall.
         float falling = MathF.Min(0f, ball.Body?.Velocity.Y ?? 0f) * LookAhead;
         return ball.Transform.Position.Y - radius + falling > next.Transform.Position.Y + SafetyMargin;
+    }
+
+    /// <summary>
+    /// A careful player lets an obstacle or a red band pass the knife's path, but not for ever:
+    /// the patience runs from the first sight of a hazard before this knife, so a still obstacle
+    /// (or a path test that flickers as the knife spins) does not hold it back for good.
+    /// </summary>
+    private bool IsWaitingForHazard(Zone zone, Knife next)
+    {
+        if (!ReferenceEquals(next, _patienceKnife))
+        {
+            _patienceKnife = next;
+            _blockedSince = null;
+        }
+        bool blocked = (!zone.InFeverMode && next.IsInFrontOfObstacle(zone.Obstacles)) || next.IsInFrontOfDangerousAreaObstacle();
+        if (!blocked) return false;
+        double now = _host.Time.RealTime;
+        _blockedSince ??= now;
+        return now - _blockedSince.Value < HazardPatience;
     }
 
     /// <summary>Short taps: on the open result panel's button, or anywhere to start a level.</summary>

@@ -31,6 +31,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
         Random = new GameRandom(options.Seed);
+        EffectsRandom = new GameRandom(unchecked(options.Seed * 31 + 17));
         InputSource = options.Input ?? new ScriptedInput();
         Platform = new PlatformService(options.Clock ?? new SystemClock());
         Prefs = options.Preferences ?? new InMemoryPreferencesStore();
@@ -60,6 +61,12 @@ public sealed class GameHost : IDisposable
     public EngineLog Log { get; } = new();
 
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// Randomness for looks only (particles, shakes): a stream of its own, so adding or dropping an
+    /// effect never changes how a seeded race plays.
+    /// </summary>
+    public GameRandom EffectsRandom { get; }
 
     public ScreenInfo Screen { get; }
 

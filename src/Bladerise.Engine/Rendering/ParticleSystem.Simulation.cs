@@ -101,7 +101,7 @@ public sealed partial class ParticleSystem
             _particles = new Particle[_capacity];
             _states = new ParticleState[_capacity];
         }
-        var random = Host.Random;
+        var random = Host.EffectsRandom;
         SampleShape(random, out var position, out var direction);
         var velocity = direction * StartSpeed.Draw(random);
         if (Space == SimulationSpace.World)

@@ -14,7 +14,7 @@ internal sealed class ShakeTween : TransformOffsetTween
     {
         int count = Math.Max(1, vibrato);
         _points = new Vector3[count + 2];
-        var random = transform.Host.Random;
+        var random = transform.Host.EffectsRandom;
         for (int i = 1; i <= count; i++)
         {
             float size = (count - i + 1) / (float)count;

@@ -30,6 +30,21 @@ public sealed class ParticleSystemTests : IDisposable
         for (int i = 0; i < frames; i++) _host.Frame(step);
     }
 
+    [Fact]
+    public void Emitting_draws_from_the_effects_stream_and_leaves_the_game_stream_alone()
+    {
+        using var quiet = new GameHost(new GameHostOptions { Seed = 5 });
+        using var busy = new GameHost(new GameHostOptions { Seed = 5 });
+        NewSystem(p => p.Bursts.Add(new ParticleBurst(0f, 50)), busy);
+        for (int i = 0; i < 3; i++)
+        {
+            quiet.Frame(Frame);
+            busy.Frame(Frame);
+        }
+        Assert.Equal(quiet.Random.Value, busy.Random.Value);
+        Assert.NotEqual(quiet.EffectsRandom.Value, busy.EffectsRandom.Value);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(12)]

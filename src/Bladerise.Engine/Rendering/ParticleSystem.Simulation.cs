@@ -5,7 +5,11 @@ public sealed partial class ParticleSystem
     private const float Gravity = 9.81f;
     private const int MaxCyclesPerStep = 64;
 
-    /// <summary>Advances the system by <paramref name="deltaTime"/> seconds: live particles first, then this step's emission.</summary>
+    /// <summary>
+    /// Advances the system by <paramref name="deltaTime"/> seconds: live particles first, then this
+    /// step's emission. Each particle's world pose is published as it is stepped or born, against
+    /// the pose the emitter has now.
+    /// </summary>
     internal void Simulate(float deltaTime)
     {
         if (_autoPlayArmed)
@@ -15,12 +19,11 @@ public sealed partial class ParticleSystem
         }
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
-        StepParticles(deltaTime, rotation);
+        StepParticles(deltaTime, origin, rotation);
         if (IsPlaying) AdvanceEmission(deltaTime, origin, rotation);
-        PublishWorldPose(origin, rotation);
     }
 
-    private void StepParticles(float deltaTime, Quaternion rotation)
+    private void StepParticles(float deltaTime, Vector3 origin, Quaternion rotation)
     {
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         if (Space == SimulationSpace.Local) gravity = Vector3.Transform(gravity, Quaternion.Conjugate(rotation));
@@ -45,6 +48,7 @@ public sealed partial class ParticleSystem
             p.Size = s.StartSize * (1f + (endSize - 1f) * t);
             p.Color = endColor is { } end ? Color.LerpUnclamped(s.StartColor, end, t) : s.StartColor;
             p.Rotation += s.Spin * deltaTime;
+            PublishWorldPose(i, origin, rotation);
         }
     }
 
@@ -129,11 +133,6 @@ public sealed partial class ParticleSystem
         };
         _count++;
         PublishWorldPose(_count - 1, origin, rotation);
-    }
-
-    private void PublishWorldPose(Vector3 origin, Quaternion rotation)
-    {
-        for (int i = 0; i < _count; i++) PublishWorldPose(i, origin, rotation);
     }
 
     private void PublishWorldPose(int i, Vector3 origin, Quaternion rotation)

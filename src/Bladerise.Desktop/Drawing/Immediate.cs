@@ -14,9 +14,7 @@ public static class Immediate
     /// <summary>A quad a-b-c-d (either winding; callers draw with culling off) with UVs at the corners.</summary>
     public static void Quad(uint texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvMin, Vector2 uvMax, RColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        BeginQuad(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
@@ -26,16 +24,13 @@ public static class Immediate
         Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuad();
     }
 
     /// <summary>A quad with its own colour and UV at each corner (ribbons that fade along their length).</summary>
     public static void Quad(uint texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, RColor colorAb, RColor colorCd)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        BeginQuad(texture);
         Rlgl.Color4ub(colorAb.R, colorAb.G, colorAb.B, colorAb.A);
         Rlgl.TexCoord2f(0f, 0f);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
@@ -46,8 +41,7 @@ public static class Immediate
         Rlgl.Vertex3f(c.X, c.Y, c.Z);
         Rlgl.TexCoord2f(1f, 0f);
         Rlgl.Vertex3f(d.X, d.Y, d.Z);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        EndQuad();
     }
 
     /// <summary>
@@ -57,9 +51,7 @@ public static class Immediate
     /// </summary>
     public static void Triangle(uint texture, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, RColor color)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        BeginQuad(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvA.X, uvA.Y);
         Rlgl.Vertex2f(a.X, a.Y);
@@ -68,6 +60,19 @@ public static class Immediate
         Rlgl.TexCoord2f(uvC.X, uvC.Y);
         Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.Vertex2f(c.X, c.Y);
+        EndQuad();
+    }
+
+    /// <summary>One quad's room in the batch, its texture bound.</summary>
+    private static void BeginQuad(uint texture)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+    }
+
+    private static void EndQuad()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -92,32 +92,12 @@ public sealed partial class UIRenderer
         switch (image.FillMethod)
         {
             case ImageFillMethod.Horizontal:
-            {
-                float f = image.FillAmount;
-                float shown = dest.Width * f;
-                if (image.FillOrigin == 1)
-                {
-                    dest.X += dest.Width - shown;
-                    uv.X = 1f - f;
-                }
-                dest.Width = shown;
-                uv.Width = f;
+                ShowPart(ref dest.X, ref dest.Width, ref uv.X, ref uv.Width, image.FillAmount, fromFarEnd: image.FillOrigin == 1);
                 break;
-            }
             case ImageFillMethod.Vertical:
-            {
-                float f = image.FillAmount;
-                float shown = dest.Height * f;
                 // Origin 0 fills from the bottom: in y-down space the shown part hugs the lower edge.
-                if (image.FillOrigin != 1)
-                {
-                    dest.Y += dest.Height - shown;
-                    uv.Y = 1f - f;
-                }
-                dest.Height = shown;
-                uv.Height = f;
+                ShowPart(ref dest.Y, ref dest.Height, ref uv.Y, ref uv.Height, image.FillAmount, fromFarEnd: image.FillOrigin != 1);
                 break;
-            }
             case ImageFillMethod.Radial360:
                 DrawRadial(dest, texture, image.FillAmount, clockwise: image.FillOrigin != 1, color);
                 return;
@@ -141,6 +121,19 @@ public sealed partial class UIRenderer
         {
             Raylib.DrawRectangleRec(dest, color);
         }
+    }
+
+    /// <summary>Cuts one axis of the rectangle and its UVs down to the shown fraction, kept at the near or the far end.</summary>
+    private static void ShowPart(ref float start, ref float length, ref float uvStart, ref float uvLength, float fraction, bool fromFarEnd)
+    {
+        float shown = length * fraction;
+        if (fromFarEnd)
+        {
+            start += length - shown;
+            uvStart = 1f - fraction;
+        }
+        length = shown;
+        uvLength = fraction;
     }
 
     /// <summary>The nine-slice borders keep their authored size in reference pixels, scaled like the rest of the canvas.</summary>

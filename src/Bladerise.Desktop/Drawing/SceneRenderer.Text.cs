@@ -8,6 +8,9 @@ public sealed partial class SceneRenderer
 {
     private const float OutlineWidth3D = 0.05f;
 
+    private PlacedGlyph[] _glyphs3D = new PlacedGlyph[64];
+    private int _glyphCount3D;
+
     /// <summary>
     /// Glyph quads straight from the font atlas, laid out in line-height units and placed in the
     /// object's XY plane (or facing the camera). The block is centred vertically on the object.
@@ -33,21 +36,27 @@ public sealed partial class SceneRenderer
         float pixelSize = MathF.Max(1f, lineHeight * MathF.Abs(scale.Y) * _pixelsPerUnitAtOne / depth);
 
         Rlgl.DisableBackfaceCulling();
+        LayOutText3D(text.Text, text.Alignment, pixelSize);
         if (text.OutlineColor is { } outline && outline.A > 0f)
         {
             var outlineColor = ToRaylib(outline);
             for (int k = 0; k < Outline.Directions.Length; k++)
             {
                 var offset = Outline.Directions[k] * OutlineWidth3D;
-                LayOutText3D(text.Text, text.Alignment, origin + right * offset.X + up * offset.Y, right, up, pixelSize, outlineColor);
+                DrawGlyphs3D(origin + right * offset.X + up * offset.Y, right, up, outlineColor);
             }
         }
-        LayOutText3D(text.Text, text.Alignment, origin, right, up, pixelSize, ToRaylib(text.Color));
+        DrawGlyphs3D(origin, right, up, ToRaylib(text.Color));
         _batchHasContent = true;
     }
 
-    private void LayOutText3D(string text, TextAlignment3D alignment, Vector3 origin, Vector3 right, Vector3 up, float pixelSize, RColor color)
+    /// <summary>
+    /// Places the glyphs once in line-height units (x right, y up from the block's centre), so the
+    /// outline's eight copies and the text itself only emit quads.
+    /// </summary>
+    private void LayOutText3D(string text, TextAlignment3D alignment, float pixelSize)
     {
+        _glyphCount3D = 0;
         var span = text.AsSpan();
         int lines = 1;
         for (int i = 0; i < span.Length; i++)
@@ -71,11 +80,9 @@ public sealed partial class SceneRenderer
             {
                 int glyph = _font.GlyphOf(GameFont.NextCodepoint(line, ref i));
                 _font.GlyphQuad(glyph, pixelSize, out var min, out var max, out var uvMin, out var uvMax, out var atlas);
-                var topLeft = origin + right * (pen + min.X) + up * (lineTop - min.Y);
-                var bottomRight = origin + right * (pen + max.X) + up * (lineTop - max.Y);
-                var bottomLeft = origin + right * (pen + min.X) + up * (lineTop - max.Y);
-                var topRight = origin + right * (pen + max.X) + up * (lineTop - min.Y);
-                Immediate.Quad(atlas.Id, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, color);
+                if (_glyphCount3D == _glyphs3D.Length) Array.Resize(ref _glyphs3D, _glyphs3D.Length * 2);
+                _glyphs3D[_glyphCount3D++] = new PlacedGlyph(
+                    pen + min.X, pen + max.X, lineTop - min.Y, lineTop - max.Y, uvMin, uvMax, atlas.Id);
                 pen += _font.Advance(glyph, pixelSize) / pixelSize;
             }
             if (end < 0) break;
@@ -83,4 +90,19 @@ public sealed partial class SceneRenderer
             lineTop -= 1f;
         }
     }
+
+    private void DrawGlyphs3D(Vector3 origin, Vector3 right, Vector3 up, RColor color)
+    {
+        for (int i = 0; i < _glyphCount3D; i++)
+        {
+            ref readonly var g = ref _glyphs3D[i];
+            var topLeft = origin + right * g.Left + up * g.Top;
+            var bottomRight = origin + right * g.Right + up * g.Bottom;
+            var bottomLeft = origin + right * g.Left + up * g.Bottom;
+            var topRight = origin + right * g.Right + up * g.Top;
+            Immediate.Quad(g.Atlas, topLeft, bottomLeft, bottomRight, topRight, g.UvMin, g.UvMax, color);
+        }
+    }
+
+    private readonly record struct PlacedGlyph(float Left, float Right, float Top, float Bottom, Vector2 UvMin, Vector2 UvMax, uint Atlas);
 }

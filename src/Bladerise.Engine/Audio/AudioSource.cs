@@ -17,7 +17,7 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _volume = AudioSystem.ClampVolume(value);
     }
 
     /// <summary>Playback speed; the audio system limits it to 0.1..3.</summary>

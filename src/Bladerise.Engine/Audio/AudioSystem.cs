@@ -26,7 +26,7 @@ public sealed class AudioSystem
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = ClampVolume(value);
     }
 
     /// <summary>
@@ -36,12 +36,15 @@ public sealed class AudioSystem
     public void PlayOneShot(AudioClip? clip, float volume = 1f, float pitch = 1f)
     {
         if (Muted || clip is null) return;
-        float finalVolume = (float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f)) * _masterVolume;
+        float finalVolume = ClampVolume(volume) * _masterVolume;
         if (finalVolume <= 0f) return;
         Backend.Play(clip, finalVolume, ClampPitch(pitch));
     }
 
     public void StopAll() => Backend.StopAll();
+
+    /// <summary>A volume kept in 0..1; NaN is silence.</summary>
+    internal static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     internal static float ClampPitch(float pitch) => float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, MinPitch, MaxPitch);
 }

@@ -69,14 +69,7 @@ public sealed class WindowLoop
 
             RunFrames(host, view, font, scene, ui);
 
-            if (_options.ScreenshotPath is not { } path) return true;
-            if (view.SaveScreenshot(path, out string error))
-            {
-                host.Log.Info($"Screenshot saved: {path}");
-                return true;
-            }
-            host.Log.Error($"Screenshot not saved to {path}: {error}");
-            return false;
+            return _options.ScreenshotPath is not { } path || SaveScreenshot(host, view, path);
         }
         finally
         {
@@ -148,9 +141,19 @@ public sealed class WindowLoop
                 host.Log.Warning($"Screenshot refused: '{relative}' leaves the data folder");
                 continue;
             }
-            if (view.SaveScreenshot(path, out string error)) host.Log.Info($"Screenshot saved: {path}");
-            else host.Log.Error($"Screenshot not saved to {path}: {error}");
+            SaveScreenshot(host, view, path);
         }
+    }
+
+    private static bool SaveScreenshot(GameHost host, GameView view, string path)
+    {
+        if (view.SaveScreenshot(path, out string error))
+        {
+            host.Log.Info($"Screenshot saved: {path}");
+            return true;
+        }
+        host.Log.Error($"Screenshot not saved to {path}: {error}");
+        return false;
     }
 
     private void HandleKeys()

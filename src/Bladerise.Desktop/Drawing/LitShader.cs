@@ -100,6 +100,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogDensity;
     private readonly Vector3[] _directions = new Vector3[MaxLights];
     private readonly Vector3[] _colors = new Vector3[MaxLights];
+    private bool _objectSent;
+    private Vector3 _sentEmission;
+    private float _sentSpecular;
+    private float _sentUnlit;
 
     public LitShader()
     {
@@ -147,12 +151,21 @@ public sealed unsafe class LitShader : IDisposable
         SetFloat(_fogDensity, settings.FogEnabled ? settings.FogDensity : 0f);
     }
 
-    /// <summary>Per-object values set before each draw.</summary>
+    /// <summary>
+    /// Per-object values set before each draw. A uniform keeps its value in the program, so only
+    /// the ones that differ from the last draw's are sent (most objects share them).
+    /// </summary>
     public void SetObject(EngineColor emission, float specular, bool unlit)
     {
-        SetVector(_emission, new Vector3(emission.R, emission.G, emission.B));
-        SetFloat(_specular, specular);
-        SetFloat(_unlit, unlit ? 1f : 0f);
+        var glow = new Vector3(emission.R, emission.G, emission.B);
+        float unlitFlag = unlit ? 1f : 0f;
+        if (!_objectSent || glow != _sentEmission) SetVector(_emission, glow);
+        if (!_objectSent || specular != _sentSpecular) SetFloat(_specular, specular);
+        if (!_objectSent || unlitFlag != _sentUnlit) SetFloat(_unlit, unlitFlag);
+        _objectSent = true;
+        _sentEmission = glow;
+        _sentSpecular = specular;
+        _sentUnlit = unlitFlag;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -67,7 +67,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            if (_rect is null || _rect.IsDestroyed) _rect = GameObject.GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
+            if (_rect is null || _rect.IsDestroyed) _rect = UIRect.Of(GameObject);
             return _rect;
         }
     }

@@ -23,7 +23,7 @@ public abstract class Graphic : Behaviour
     {
         get
         {
-            if (_rect is null || _rect.IsDestroyed) _rect = GameObject.GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
+            if (_rect is null || _rect.IsDestroyed) _rect = UIRect.Of(GameObject);
             return _rect;
         }
     }

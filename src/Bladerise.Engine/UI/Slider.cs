@@ -119,7 +119,7 @@ public sealed class Slider : Behaviour, IPointerHandler
     {
         var moving = _handle.IsAlive() ? _handle : _fillRect.IsAlive() ? _fillRect : null;
         var track = moving?.Transform.Parent?.GameObject.GetComponent<UIRect>();
-        return track ?? GetComponent<UIRect>() ?? GameObject.AddComponent<UIRect>();
+        return track ?? UIRect.Of(GameObject);
     }
 
     private float Constrain(float value)

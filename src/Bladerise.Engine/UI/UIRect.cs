@@ -97,6 +97,9 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>The object's element layout, added when it has none.</summary>
+    internal static UIRect Of(GameObject go) => go.GetComponent<UIRect>() ?? go.AddComponent<UIRect>();
+
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         _anchorMin = min;

@@ -4,11 +4,14 @@ namespace Bladerise.Engine.Rendering;
 /// A ribbon behind a moving object: every late update it drops a point once the object has moved
 /// <see cref="MinVertexDistance"/> from the last one, and points older than <see cref="Time"/>
 /// fall off. Widths and colours blend from the newest point (start) to the oldest (end). The
-/// points live in a buffer made at the first point (many trails never draw one) and reused;
-/// nothing is allocated while it runs.
+/// points live in a buffer made at the first point (many trails never draw one), grown only while
+/// the live points fill more than half of it (a short trail keeps a small one) and reused; nothing
+/// is allocated once it has reached its working size.
 /// </summary>
 public sealed class TrailRenderer : Behaviour
 {
+    private const int FirstBufferPoints = 16;
+
     private TrailPoint[] _buffer = Array.Empty<TrailPoint>();
     private int _start;
     private int _count;
@@ -103,13 +106,29 @@ public sealed class TrailRenderer : Behaviour
             _start++;
             _count--;
         }
-        if (_buffer.Length == 0) _buffer = new TrailPoint[_maxPoints * 2];
-        if (_start + _count == _buffer.Length)
-        {
-            Array.Copy(_buffer, _start, _buffer, 0, _count);
-            _start = 0;
-        }
+        if (_start + _count == _buffer.Length) MakeRoom();
         _buffer[_start + _count] = point;
         _count++;
+    }
+
+    /// <summary>
+    /// Room at the buffer's end: a larger buffer (up to twice <see cref="MaxPoints"/>) while the
+    /// points fill half of it or more, else the points moved to its front. Either way the copies
+    /// cost each appended point a constant amount on average.
+    /// </summary>
+    private void MakeRoom()
+    {
+        int largest = _maxPoints * 2;
+        if (_buffer.Length < largest && _count * 2 >= _buffer.Length)
+        {
+            var grown = new TrailPoint[Math.Min(largest, Math.Max(FirstBufferPoints, _buffer.Length * 2))];
+            Array.Copy(_buffer, _start, grown, 0, _count);
+            _buffer = grown;
+        }
+        else
+        {
+            Array.Copy(_buffer, _start, _buffer, 0, _count);
+        }
+        _start = 0;
     }
 }

@@ -82,6 +82,22 @@ public sealed class TrailRendererTests : IDisposable
         Assert.Equal(new[] { 53f, 54f, 55f, 56f, 57f }, z);
     }
 
+    [Theory]
+    [InlineData(7, 300)]
+    [InlineData(40, 300)]
+    [InlineData(64, 45)]
+    public void The_points_stay_whole_and_in_order_while_the_buffer_grows_and_wraps(int maxPoints, int frames)
+    {
+        var trail = NewTrail();
+        trail.Time = 1000f;
+        trail.MaxPoints = maxPoints;
+        Move(trail, Vector3.UnitZ, frames);
+
+        var z = trail.Points.ToArray().Select(p => p.Position.Z).ToArray();
+        int kept = Math.Min(maxPoints, frames);
+        Assert.Equal(Enumerable.Range(frames - kept + 1, kept).Select(i => (float)i).ToArray(), z);
+    }
+
     [Fact]
     public void Clear_and_re_enabling_drop_the_points()
     {

@@ -117,4 +117,24 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, ticks);
         Assert.Equal(0, _host.Routines.Count);
     }
+
+    [Fact]
+    public void Stop_all_coroutines_stops_every_routine_of_an_active_behaviour()
+    {
+        var runner = NewRunner();
+        var ticks = new int[3];
+        IEnumerator Tick(int slot)
+        {
+            while (true)
+            {
+                ticks[slot]++;
+                yield return null;
+            }
+        }
+        for (int i = 0; i < ticks.Length; i++) runner.StartCoroutine(Tick(i));
+        runner.StopAllCoroutines();
+        _host.Frame(0.02f);
+        Assert.Equal(new[] { 1, 1, 1 }, ticks);
+        Assert.Equal(0, _host.Routines.Count);
+    }
 }

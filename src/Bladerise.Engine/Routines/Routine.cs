@@ -46,8 +46,6 @@ public sealed class Routine : YieldInstruction
 
     internal IEnumerator Top => _stack.Peek();
 
-    internal int Depth => _stack.Count;
-
     internal void Push(IEnumerator nested) => _stack.Push(nested);
 
     /// <summary>Pops the finished top iterator; returns false when the routine has ended.</summary>

@@ -174,6 +174,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
     {
         var canvas = GetComponentInParent<Canvas>();
         var from = _selectButton?.GetComponent<UIRect>()?.ScreenRect.Center ?? Vector2.Zero;
+        var interval = new WaitForSecondsRealtime(0.075f);
         for (int i = 0; i < RewardCoinsCount; i++)
         {
             if (_coinTemplate is not null && canvas is not null)
@@ -189,7 +190,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
                 ScoreGroupUIController.Instance?.WaitForCoin(coin);
                 coin.Collect();
             }
-            if (i < RewardCoinsCount - 1) yield return new WaitForSecondsRealtime(0.075f);
+            if (i < RewardCoinsCount - 1) yield return interval;
         }
         yield return CloseAfter(2f);
     }

@@ -44,7 +44,7 @@ public abstract class Control : Behaviour
         {
             float c = _currentAccelerationSettings?.Curve.Evaluate(_speedUpCurvePosition) ?? 0.2f;
             if (FeverManager.IsInAB() && _zone is not null && _zone.InFeverMode) return MathF.Max(c, 0.01f) - 0.03f;
-            int cascade = Math.Min(_zone?.Pole?.FeverCount ?? 0, Pole.MaxFeverCount);
+            int cascade = _zone?.Pole?.CappedFeverCount ?? 0;
             return MathF.Max(c - 0.02f * cascade, 0.01f);
         }
     }

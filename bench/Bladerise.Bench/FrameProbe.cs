@@ -7,10 +7,10 @@ public static class FrameProbe
 {
     public static void Run(int frames)
     {
-        Measure("steady", new RaceScene(autoPlay: false), frames);
-        Measure("racing", new RaceScene(autoPlay: true), frames);
-        MeasureHost("ladder10", LadderBenchmark.BuildLadder(10), frames);
-        MeasureHost("ladder100", LadderBenchmark.BuildLadder(100), frames);
+        using (var steady = new RaceScene(autoPlay: false)) Measure("steady", steady.Host, frames);
+        using (var racing = new RaceScene(autoPlay: true)) Measure("racing", racing.Host, frames);
+        using (var ladder = LadderBenchmark.BuildLadder(10)) Measure("ladder10", ladder, frames);
+        using (var ladder = LadderBenchmark.BuildLadder(100)) Measure("ladder100", ladder, frames);
     }
 
     /// <summary>Plays the auto-player's race and prints the sampled allocations by type.</summary>
@@ -25,29 +25,13 @@ public static class FrameProbe
         sampler.Print(25);
     }
 
-    private static void MeasureHost(string name, Bladerise.Engine.Core.GameHost host, int frames)
+    private static void Measure(string name, Bladerise.Engine.Core.GameHost host, int frames)
     {
-        using (host)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) host.Frame(RaceScene.FrameTime);
-            watch.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
-        }
-    }
-
-    private static void Measure(string name, RaceScene scene, int frames)
-    {
-        using (scene)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < frames; i++) scene.Frame();
-            watch.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
-        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) host.Frame(RaceScene.FrameTime);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{name}: frames={frames} mean_ms={watch.Elapsed.TotalMilliseconds / frames:F4} allocated_bytes_per_frame={(double)allocated / frames:F1}");
     }
 }

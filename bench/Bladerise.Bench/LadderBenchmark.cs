@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Bladerise.Engine.Core;
-using Bladerise.Engine.Logging;
 
 namespace Bladerise.Bench;
 
@@ -22,10 +21,7 @@ public class LadderBenchmark
     /// <summary>A race scene on a tall level whose player lane holds <paramref name="knives"/> stuck knives.</summary>
     public static GameHost BuildLadder(int knives)
     {
-        var host = new GameHost(new GameHostOptions { Seed = 3 });
-        host.Log.ClearSinks();
-        host.Log.MinimumLevel = LogLevel.Warning;
-        GameApp.Start(host, new GameLaunchOptions());
+        var host = RaceScene.StartQuietHost();
         var tall = new Template("Level_Ladder", root => HandPlacedLevel.Build(root, new ZoneLayout { PoleHeight = 140f },
             new ZoneLayout { IsYours = false, Position = new System.Numerics.Vector3(RaceDimensions.OpponentLaneX, 0f, 0f), PoleHeight = 140f }));
         host.Frame(RaceScene.FrameTime);

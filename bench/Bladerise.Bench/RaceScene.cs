@@ -10,15 +10,22 @@ public sealed class RaceScene : IDisposable
 
     public RaceScene(bool autoPlay, int warmUpFrames = 600)
     {
-        Host = new GameHost(new GameHostOptions { Seed = 3 });
-        Host.Log.ClearSinks();
-        Host.Log.MinimumLevel = LogLevel.Warning;
-        GameApp.Start(Host, new GameLaunchOptions());
+        Host = StartQuietHost();
         if (autoPlay) Host.InputSource = GameApp.CreateAutoPlayer(Host, 3);
         for (int i = 0; i < warmUpFrames; i++) Host.Frame(FrameTime);
     }
 
     public GameHost Host { get; }
+
+    /// <summary>A seeded headless host with the game started and only warnings logged.</summary>
+    public static GameHost StartQuietHost()
+    {
+        var host = new GameHost(new GameHostOptions { Seed = 3 });
+        host.Log.ClearSinks();
+        host.Log.MinimumLevel = LogLevel.Warning;
+        GameApp.Start(host, new GameLaunchOptions());
+        return host;
+    }
 
     public void Frame() => Host.Frame(FrameTime);
 

@@ -73,7 +73,8 @@ public abstract class Behaviour : Component
     public void StopAllCoroutines()
     {
         if (_routines is null) return;
-        for (int i = 0; i < _routines.Count; i++) _routines[i].Stop();
+        // Each stop takes its routine out of the list; from the back, none is skipped.
+        for (int i = _routines.Count - 1; i >= 0; i--) _routines[i].Stop();
         _routines.Clear();
     }
 

@@ -61,6 +61,16 @@ internal sealed class Destroyer
         }
     }
 
+    /// <summary>Destroys a scene's root objects at once, last first; destroy callbacks may take others with them.</summary>
+    public void DestroyRoots(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (i < roots.Count) DestroyNow(roots[i]);
+        }
+    }
+
     private void DestroyObject(GameObject go)
     {
         if (go.IsDestroyed) return;

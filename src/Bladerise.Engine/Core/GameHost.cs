@@ -194,13 +194,8 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (var scene in Scenes.OpenScenes())
-        {
-            for (int i = scene.RootObjects.Count - 1; i >= 0; i--)
-            {
-                if (i < scene.RootObjects.Count) Destroyer.DestroyNow(scene.RootObjects[i]);
-            }
-        }
+        Destroyer.DestroyRoots(Scenes.ActiveScene);
+        Destroyer.DestroyRoots(Scenes.PersistentScene);
         Physics.Dispose();
         Prefs.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;

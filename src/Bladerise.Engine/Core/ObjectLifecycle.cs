@@ -40,8 +40,6 @@ internal sealed class ObjectLifecycle
 
     public UpdateList LateUpdates { get; }
 
-    public bool InConstruction => _constructionDepth > 0;
-
     public ConstructionScope BeginConstruction()
     {
         _constructionDepth++;

@@ -48,11 +48,7 @@ public sealed class SceneManager
             ? entry
             : throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
 
-        var old = ActiveScene;
-        for (int i = old.RootObjects.Count - 1; i >= 0; i--)
-        {
-            if (i < old.RootObjects.Count) _host.Destroyer.DestroyNow(old.RootObjects[i]);
-        }
+        _host.Destroyer.DestroyRoots(ActiveScene);
 
         var scene = new Scene(name, buildIndex);
         ActiveScene = scene;
@@ -83,12 +79,5 @@ public sealed class SceneManager
         go.Scene = scene;
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) MoveSubtree(children[i].GameObject, scene);
-    }
-
-    /// <summary>Roots of the active scene, then of the persistent scene.</summary>
-    internal IEnumerable<Scene> OpenScenes()
-    {
-        yield return ActiveScene;
-        yield return PersistentScene;
     }
 }

@@ -21,11 +21,14 @@ public sealed class Routine : YieldInstruction
         EndOfFrame,
     }
 
-    private readonly Stack<IEnumerator> _stack = new(2);
+    private IEnumerator? _top;
+
+    // The iterators waiting on a nested one, made at the first nesting: most routines never nest.
+    private Stack<IEnumerator>? _callers;
 
     internal Routine(IEnumerator body, Behaviour? owner)
     {
-        _stack.Push(body);
+        _top = body;
         Owner = owner;
     }
 
@@ -44,17 +47,22 @@ public sealed class Routine : YieldInstruction
 
     internal Routine? Awaited { get; set; }
 
-    internal IEnumerator Top => _stack.Peek();
+    internal IEnumerator Top => _top ?? throw new InvalidOperationException("The routine has ended.");
 
-    internal int Depth => _stack.Count;
-
-    internal void Push(IEnumerator nested) => _stack.Push(nested);
+    internal void Push(IEnumerator nested)
+    {
+        (_callers ??= new Stack<IEnumerator>(2)).Push(Top);
+        _top = nested;
+    }
 
     /// <summary>Pops the finished top iterator; returns false when the routine has ended.</summary>
     internal bool PopFinished()
     {
-        _stack.Pop();
-        if (_stack.Count > 0) return true;
+        if (_callers is { Count: > 0 })
+        {
+            _top = _callers.Pop();
+            return true;
+        }
         Finish();
         return false;
     }
@@ -63,7 +71,8 @@ public sealed class Routine : YieldInstruction
     {
         if (IsDone) return;
         IsDone = true;
-        _stack.Clear();
+        _top = null;
+        _callers?.Clear();
         Owner?.ForgetRoutine(this);
     }
 

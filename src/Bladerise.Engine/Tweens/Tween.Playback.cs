@@ -40,17 +40,7 @@ public abstract partial class Tween
     internal void MoveTo(double target, bool fire, bool stepLoops)
     {
         int version = RootVersion;
-        if (!_begun)
-        {
-            _begun = true;
-            OnBegin();
-        }
-        if (fire && !_startFired)
-        {
-            _startFired = true;
-            StartCallback?.Invoke();
-            if (Interrupted(version)) return;
-        }
+        if (!EnsureStarted(fire, version)) return;
 
         if (LoopCount < 0 && _duration <= 0f)
         {
@@ -94,21 +84,15 @@ public abstract partial class Tween
         if (completing)
         {
             _completedLoops = LoopCount - 1;
-            RenderAt(LoopCount - 1, _duration, fire);
+            if (!ShowAndNotify(LoopCount - 1, _duration, fire, version)) return;
+            FinishLoops(fire, stepLoops);
         }
         else
         {
             _completedLoops = loopsAtTarget;
             _complete = false;
-            RenderAt(loopsAtTarget, target - loopsAtTarget * (double)_duration, fire);
+            ShowAndNotify(loopsAtTarget, target - loopsAtTarget * (double)_duration, fire, version);
         }
-        if (Interrupted(version)) return;
-        if (fire)
-        {
-            UpdateCallback?.Invoke();
-            if (Interrupted(version)) return;
-        }
-        if (completing) FinishLoops(fire, stepLoops);
     }
 
     /// <summary>Jumps to the end of the last loop (of the current one when endless), then completes.</summary>
@@ -122,26 +106,9 @@ public abstract partial class Tween
             return;
         }
         int version = RootVersion;
-        if (!_begun)
-        {
-            _begun = true;
-            OnBegin();
-        }
-        if (fire && !_startFired)
-        {
-            _startFired = true;
-            StartCallback?.Invoke();
-            if (Interrupted(version)) return;
-        }
+        if (!EnsureStarted(fire, version)) return;
         _time = (_completedLoops + 1) * (double)_duration;
-        RenderAt(_completedLoops, _duration, fire);
-        if (Interrupted(version)) return;
-        if (fire)
-        {
-            UpdateCallback?.Invoke();
-            if (Interrupted(version)) return;
-        }
-        FinishLoops(fire, fireStep: false);
+        if (ShowAndNotify(_completedLoops, _duration, fire, version)) FinishLoops(fire, fireStep: false);
     }
 
     /// <summary>Kills at once, without touching the tween's values: runs OnKill (errors logged, never thrown).</summary>
@@ -167,6 +134,36 @@ public abstract partial class Tween
     {
         Manager.Host.Log.Exception(e, this);
         KillNow();
+    }
+
+    /// <summary>Captures start values the first time, then fires OnStart once; false when a callback interrupted the pass.</summary>
+    private bool EnsureStarted(bool fire, int version)
+    {
+        if (!_begun)
+        {
+            _begun = true;
+            OnBegin();
+        }
+        if (fire && !_startFired)
+        {
+            _startFired = true;
+            StartCallback?.Invoke();
+            if (Interrupted(version)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Renders a loop position, then fires OnUpdate; false when the pass was interrupted.</summary>
+    private bool ShowAndNotify(int loop, double position, bool fire, int version)
+    {
+        RenderAt(loop, position, fire);
+        if (Interrupted(version)) return false;
+        if (fire)
+        {
+            UpdateCallback?.Invoke();
+            if (Interrupted(version)) return false;
+        }
+        return true;
     }
 
     private void FinishLoops(bool fire, bool fireStep)

@@ -51,7 +51,7 @@ public static class EffectTemplates
         root.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         var textures = TextureLibrary.Of(root.Host);
 
-        var sparks = AddBurst(root, 0.4f);
+        var sparks = root.AddBurstParticles(0.4f);
         sparks.Texture = textures.Get("spark");
         sparks.RenderMode = ParticleRenderMode.StretchedBillboard;
         sparks.Additive = true;
@@ -70,7 +70,7 @@ public static class EffectTemplates
         sparks.GravityModifier = 1.2f;
         sparks.Drag = 4f;
 
-        var flash = AddBurst(root.CreateChild("Flash"), 0.2f);
+        var flash = root.CreateChild("Flash").AddBurstParticles(0.2f);
         flash.Texture = textures.Get("soft-circle");
         flash.Additive = true;
         flash.MaxParticles = 2;
@@ -85,7 +85,7 @@ public static class EffectTemplates
         flash.EndColor = Color.FromBytes(255, 230, 120, 0);
 
         // Blended (not additive) so the burst still reads against the pale sky.
-        var ring = AddBurst(root.CreateChild("Ring"), 0.25f);
+        var ring = root.CreateChild("Ring").AddBurstParticles(0.25f);
         ring.Texture = textures.Get("ring");
         ring.MaxParticles = 2;
         ring.Bursts.Add(new ParticleBurst(0f, 1));
@@ -98,7 +98,7 @@ public static class EffectTemplates
         ring.StartColorMax = ring.StartColor;
         ring.EndColor = Color.FromBytes(255, 150, 40, 0);
 
-        var streaks = AddBurst(root.CreateChild("Streaks"), 0.35f);
+        var streaks = root.CreateChild("Streaks").AddBurstParticles(0.35f);
         streaks.Texture = textures.Get("spark");
         streaks.RenderMode = ParticleRenderMode.StretchedBillboard;
         streaks.MaxParticles = 24;
@@ -124,7 +124,7 @@ public static class EffectTemplates
         root.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         var textures = TextureLibrary.Of(root.Host);
 
-        var fire = AddLoop(root);
+        var fire = root.AddLoopParticles(cycle: 1f);
         fire.Texture = textures.Get("soft-circle");
         fire.MaxParticles = 96;
         fire.EmissionRate = 45f;
@@ -140,7 +140,7 @@ public static class EffectTemplates
         fire.EndColor = Color.FromBytes(120, 5, 5, 0);
         fire.GravityModifier = -0.35f;
 
-        var embers = AddLoop(root.CreateChild("Embers"));
+        var embers = root.CreateChild("Embers").AddLoopParticles(cycle: 1f);
         embers.Texture = textures.Get("circle");
         embers.Additive = true;
         embers.MaxParticles = 32;
@@ -159,7 +159,7 @@ public static class EffectTemplates
     /// <summary>The lane's fever fire: flames licking up along the knives' path, played by the fever meter.</summary>
     public static ParticleSystem BuildFeverGlow(GameObject root)
     {
-        var fire = AddLoop(root);
+        var fire = root.AddLoopParticles(cycle: 1f);
         fire.Texture = TextureLibrary.Of(root.Host).Get("soft-circle");
         fire.MaxParticles = 120;
         fire.EmissionRate = 70f;
@@ -193,7 +193,7 @@ public static class EffectTemplates
         trail.MinVertexDistance = 0.08f;
         trail.MaxPoints = 48;
 
-        var flames = AddLoop(root.CreateChild("Flames"));
+        var flames = root.CreateChild("Flames").AddLoopParticles(cycle: 1f);
         flames.Texture = textures.Get("soft-circle");
         flames.MaxParticles = 64;
         flames.EmissionRate = 70f;
@@ -209,7 +209,7 @@ public static class EffectTemplates
         flames.EndColor = Color.FromBytes(200, 30, 10, 0);
         flames.GravityModifier = -0.5f;
 
-        var core = AddLoop(root.CreateChild("Core"));
+        var core = root.CreateChild("Core").AddLoopParticles(cycle: 1f);
         core.Texture = textures.Get("soft-circle");
         core.Additive = true;
         core.MaxParticles = 24;
@@ -221,28 +221,5 @@ public static class EffectTemplates
         core.StartColor = Color.FromBytes(255, 250, 210);
         core.StartColorMax = core.StartColor;
         core.EndColor = Color.FromBytes(255, 200, 80, 0);
-    }
-
-    /// <summary>A one-shot system in world space that waits for its borrower to play it.</summary>
-    private static ParticleSystem AddBurst(GameObject target, float duration)
-    {
-        var system = target.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = duration;
-        system.EmissionRate = 0f;
-        system.Space = SimulationSpace.World;
-        return system;
-    }
-
-    /// <summary>A looping system in world space that waits for its borrower to play it.</summary>
-    private static ParticleSystem AddLoop(GameObject target)
-    {
-        var system = target.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = true;
-        system.Duration = 1f;
-        system.Space = SimulationSpace.World;
-        return system;
     }
 }

@@ -25,12 +25,7 @@ public static class EndGameBallTemplate
         trail.StartWidth = 0.7f;
         trail.EndWidth = 0f;
         ball._trail = trail;
-        var explosion = root.AddComponent<ParticleSystem>();
-        explosion.PlayOnAwake = false;
-        explosion.Looping = false;
-        explosion.Duration = 0.2f;
-        explosion.EmissionRate = 0f;
-        explosion.Space = SimulationSpace.World;
+        var explosion = root.AddBurstParticles(0.2f);
         explosion.MaxParticles = 40;
         explosion.Bursts.Add(new ParticleBurst(0f, 20));
         explosion.Shape = ParticleShape.Sphere;

@@ -40,12 +40,7 @@ public static class EndGameChestTemplate
 
     private static ParticleSystem AddBurst(GameObject target, int count, float lifetime)
     {
-        var system = target.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.3f;
-        system.EmissionRate = 0f;
-        system.Space = SimulationSpace.World;
+        var system = target.AddBurstParticles(0.3f);
         system.MaxParticles = count * 2;
         system.Bursts.Add(new ParticleBurst(0f, count));
         system.Shape = ParticleShape.Cone;

@@ -112,11 +112,7 @@ public static class ObstacleTemplate
 
     private static ParticleSystem AddHitBurst(GameObject piece)
     {
-        var burst = piece.CreateChild("HitParticle").AddComponent<ParticleSystem>();
-        burst.PlayOnAwake = false;
-        burst.Looping = false;
-        burst.Duration = 0.5f;
-        burst.EmissionRate = 0f;
+        var burst = piece.CreateChild("HitParticle").AddBurstParticles(0.5f);
         burst.Bursts.Add(new ParticleBurst(0f, 18));
         burst.StartLifetime = new MinMax(0.3f, 0.6f);
         burst.StartSpeed = new MinMax(2f, 5f);
@@ -124,7 +120,6 @@ public static class ObstacleTemplate
         burst.StartColor = Color.FromBytes(255, 230, 140);
         burst.StartColorMax = Color.FromBytes(255, 140, 60);
         burst.Shape = ParticleShape.Sphere;
-        burst.Space = SimulationSpace.World;
         burst.GravityModifier = 0.6f;
         return burst;
     }

@@ -4,10 +4,8 @@ public static class RaceEffects
     /// <summary>The burst when a knife hits a ball: a puff of soft smoke and bright flecks.</summary>
     public static ParticleSystem Explosion(GameObject parent)
     {
-        var effect = Effect(parent, "Explosion", looping: false);
-        effect.Duration = 0.6f;
+        var effect = parent.CreateChild("Explosion").AddBurstParticles(0.6f, SimulationSpace.Local);
         effect.Bursts.Add(new ParticleBurst(0f, 28));
-        effect.EmissionRate = 0f;
         effect.Shape = ParticleShape.Sphere;
         effect.ShapeRadius = 0.4f;
         effect.StartLifetime = (0.35f, 0.7f);
@@ -26,7 +24,7 @@ public static class RaceEffects
     /// <summary>Flames streaming off the ball while it is in fever.</summary>
     public static ParticleSystem FeverFire(GameObject parent)
     {
-        var effect = Effect(parent, "FeverFire", looping: true);
+        var effect = parent.CreateChild("FeverFire").AddLoopParticles();
         effect.EmissionRate = 40f;
         effect.Shape = ParticleShape.Sphere;
         effect.ShapeRadius = 0.45f;
@@ -38,7 +36,6 @@ public static class RaceEffects
         effect.EndColor = Color.FromBytes(230, 40, 20, 0);
         effect.EndSizeMultiplier = 0.3f;
         effect.GravityModifier = -0.6f;
-        effect.Space = SimulationSpace.World;
         effect.Texture = TextureLibrary.Of(parent.Host).Get("soft-circle");
         effect.Additive = true;
         return effect;
@@ -47,9 +44,7 @@ public static class RaceEffects
     /// <summary>The ring of sparks when fever starts.</summary>
     public static ParticleSystem FeverStart(GameObject parent)
     {
-        var effect = Effect(parent, "FeverStart", looping: false);
-        effect.Duration = 0.5f;
-        effect.EmissionRate = 0f;
+        var effect = parent.CreateChild("FeverStart").AddBurstParticles(0.5f, SimulationSpace.Local);
         effect.Bursts.Add(new ParticleBurst(0f, 24));
         effect.Shape = ParticleShape.Circle;
         effect.ShapeRadius = 0.6f;
@@ -66,9 +61,7 @@ public static class RaceEffects
     /// <summary>Confetti thrown up and over the finish when the player arrives first.</summary>
     public static ParticleSystem Confetti(GameObject parent)
     {
-        var effect = Effect(parent, "Confetti", looping: false);
-        effect.Duration = 1.5f;
-        effect.EmissionRate = 0f;
+        var effect = parent.CreateChild("Confetti").AddBurstParticles(1.5f);
         effect.Bursts.Add(new ParticleBurst(0f, 70));
         effect.Bursts.Add(new ParticleBurst(0.25f, 40));
         effect.Shape = ParticleShape.Cone;
@@ -84,7 +77,6 @@ public static class RaceEffects
         effect.EndColor = Color.FromBytes(255, 230, 80, 0);
         effect.GravityModifier = 0.9f;
         effect.Drag = 1.2f;
-        effect.Space = SimulationSpace.World;
         effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         return effect;
     }
@@ -103,14 +95,5 @@ public static class RaceEffects
         shadow._sprite = sprite;
         shadow._size = size;
         return shadow;
-    }
-
-    private static ParticleSystem Effect(GameObject parent, string name, bool looping)
-    {
-        var effect = parent.CreateChild(name).AddComponent<ParticleSystem>();
-        effect.Looping = looping;
-        effect.PlayOnAwake = false;
-        effect.Stop(clear: true);
-        return effect;
     }
 }

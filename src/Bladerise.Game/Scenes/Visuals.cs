@@ -17,4 +17,30 @@ public static class Visuals
         if (localScale.HasValue) view.Transform.LocalScale = localScale.Value;
         return view.AddRenderer(mesh, material, tint);
     }
+
+    /// <summary>
+    /// A one-shot particle system on <paramref name="target"/> that waits to be played: it emits
+    /// only the bursts it is given, within one cycle of <paramref name="duration"/> seconds.
+    /// </summary>
+    public static ParticleSystem AddBurstParticles(this GameObject target, float duration, SimulationSpace space = SimulationSpace.World)
+    {
+        var system = target.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Looping = false;
+        system.Duration = duration;
+        system.EmissionRate = 0f;
+        system.Space = space;
+        return system;
+    }
+
+    /// <summary>A looping particle system in world space on <paramref name="target"/> that waits to be played.</summary>
+    public static ParticleSystem AddLoopParticles(this GameObject target, float? cycle = null)
+    {
+        var system = target.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Looping = true;
+        if (cycle is { } duration) system.Duration = duration;
+        system.Space = SimulationSpace.World;
+        return system;
+    }
 }

@@ -117,4 +117,44 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(2, ticks);
         Assert.Equal(0, _host.Routines.Count);
     }
+
+    [Fact]
+    public void Stop_all_coroutines_stops_every_routine_of_an_active_behaviour()
+    {
+        var runner = NewRunner();
+        var ticks = new int[3];
+        IEnumerator Tick(int slot)
+        {
+            while (true)
+            {
+                ticks[slot]++;
+                yield return null;
+            }
+        }
+        for (int i = 0; i < ticks.Length; i++) runner.StartCoroutine(Tick(i));
+        runner.StopAllCoroutines();
+        _host.Frame(0.02f);
+        Assert.Equal(new[] { 1, 1, 1 }, ticks);
+        Assert.Equal(0, _host.Routines.Count);
+    }
+
+    [Fact]
+    public void Routines_nested_three_deep_unwind_in_order_and_end()
+    {
+        var runner = NewRunner();
+        var order = new List<string>();
+        IEnumerator Level(int depth)
+        {
+            order.Add($"in{depth}");
+            if (depth < 3) yield return Level(depth + 1);
+            else yield return null;
+            order.Add($"out{depth}");
+        }
+        var routine = runner.StartCoroutine(Level(1));
+        Assert.Equal(new[] { "in1", "in2", "in3" }, order);
+        _host.Frame(0.02f);
+        Assert.Equal(new[] { "in1", "in2", "in3", "out3", "out2", "out1" }, order);
+        Assert.True(routine.IsDone);
+        Assert.Equal(0, _host.Routines.Count);
+    }
 }

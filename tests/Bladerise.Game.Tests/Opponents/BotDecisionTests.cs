@@ -17,20 +17,15 @@ public sealed class BotDecisionTests : IDisposable
         return new GameObject(_host, "Bot").AddComponent<T>();
     }
 
-    private AIControlV2 V2(int levelIndex = 15, bool tryToWin = false, float noise = 0.5f)
-    {
-        var bot = Bot<AIControlV2>(ABCohort.BalanceBot);
-        bot._noise = (_, _) => noise;
-        bot._startPercent = 0.15f;
-        bot._endPercent = 0.85f;
-        bot._currentLevelIndex = levelIndex;
-        bot._shouldTryToWinThePlayer = tryToWin;
-        return bot;
-    }
+    private AIControlV2 V2(int levelIndex = 15, bool tryToWin = false, float noise = 0.5f) =>
+        Following<AIControlV2>(ABCohort.BalanceBot, levelIndex, tryToWin, noise);
 
-    private AIControlV3 V3(int levelIndex = 15, bool tryToWin = false, float noise = 0.5f)
+    private AIControlV3 V3(int levelIndex = 15, bool tryToWin = false, float noise = 0.5f) =>
+        Following<AIControlV3>(ABCohort.ManyBombsFever, levelIndex, tryToWin, noise);
+
+    private T Following<T>(ABCohort cohort, int levelIndex, bool tryToWin, float noise) where T : FollowingBotControl, new()
     {
-        var bot = Bot<AIControlV3>(ABCohort.ManyBombsFever);
+        var bot = Bot<T>(cohort);
         bot._noise = (_, _) => noise;
         bot._startPercent = 0.15f;
         bot._endPercent = 0.85f;

@@ -77,6 +77,32 @@ public sealed class ZoneTests
     }
 
     [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(0.65f)]
+    public void A_ball_damaged_while_an_obstacle_roll_back_runs_leaves_the_lane_able_to_throw(float damageAt)
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = race.YourZone;
+        Throw(zone, 8);
+        zone.OnObstacleHit();
+        race.Run(damageAt);
+        // The damage's own roll-back begins while the obstacle's still walks its knives.
+        zone.Ball!.ReceiveDamage(zone.Knives!.Top!);
+        race.Run(4f);
+
+        Assert.False(zone.KnivesUndoIsInProcess);
+        var current = zone.Knives.Current;
+        Assert.NotNull(current);
+        Assert.False(current.Used);
+        Assert.NotNull(zone.Ball);
+        int before = zone.Knives.AllKnivesCount;
+        Throw(zone, 1);
+        Assert.Equal(before + 1, zone.Knives.AllKnivesCount);
+    }
+
+    [Theory]
     [InlineData(0.1f, false)]
     [InlineData(0.3f, true)]
     public void Without_the_fever_meter_an_obstacle_hit_is_forgiven_for_0_2_s_after_ball_fever(float afterFever, bool penalised)

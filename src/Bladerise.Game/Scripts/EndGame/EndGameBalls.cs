@@ -108,6 +108,7 @@ public sealed class EndGameBalls : Behaviour
         PatternIndex = index;
         var pattern = _rotationPatterns[index];
         var curve = pattern.SpeedCurve;
+        var repeatDelay = new WaitForSeconds(pattern.RepeatPeriod);
         while (true)
         {
             float t = curve.StartTime;
@@ -119,7 +120,7 @@ public sealed class EndGameBalls : Behaviour
                 yield return null;
             }
             RotationSpeed = curve.Evaluate(end) * pattern.SpeedMultiplier;
-            if (pattern.RepeatPeriod > 0f) yield return new WaitForSeconds(pattern.RepeatPeriod);
+            if (pattern.RepeatPeriod > 0f) yield return repeatDelay;
             else yield return null;
         }
     }

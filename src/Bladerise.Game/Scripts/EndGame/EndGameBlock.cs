@@ -120,6 +120,7 @@ public sealed class EndGameBlock : Behaviour
         float value = _coinData.CoinValue;
         int count = _coinData.coinsCount;
         var random = Host.Random;
+        var interval = new WaitForSeconds(0.05f);
         for (int i = 0; i < count; i++)
         {
             var offset = random.InsideUnitSphere() with { Y = 0f };
@@ -128,7 +129,7 @@ public sealed class EndGameBlock : Behaviour
             coin.Value = value;
             coin.Collect();
             GaugePanel.AddBaseCoins(value);
-            yield return new WaitForSeconds(0.05f);
+            yield return interval;
         }
     }
 }

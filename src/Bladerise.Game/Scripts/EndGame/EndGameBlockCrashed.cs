@@ -19,12 +19,7 @@ public sealed class EndGameBlockCrashed : Behaviour
             _renderer.Mesh = mesh;
             _renderer.ColorOverride = color;
         }
-        if (_collider is not null)
-        {
-            var (center, extents) = mesh.Bounds;
-            _collider.Center = center;
-            _collider.Size = Vector3.Max(extents * 2f, new Vector3(0.05f));
-        }
+        if (_collider is not null) MeshShatter.FitBox(_collider, mesh);
     }
 
     protected override void Start()

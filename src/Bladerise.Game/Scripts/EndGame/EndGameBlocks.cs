@@ -68,9 +68,10 @@ public sealed class EndGameBlocks : Behaviour
         bool transparent = MathF.Abs(delta) < 1e-3f;
         GeneratedBlocksCount = 0;
         float rotationSpeed = 0f;
+        var period = new WaitForSeconds(_generationPeriod);
         for (int i = 0; i < count; i++)
         {
-            yield return new WaitForSeconds(_generationPeriod);
+            yield return period;
             var block = template.Instantiate(Transform);
             var color = colors is { Length: > 0 } ? colors[i % colors.Length] : Color.Gray;
             block.Init(BlockPosition(i), Rotations.AngleAxis(delta * i, Vector3.UnitY), color, transparent, i == count - 1);
@@ -79,7 +80,7 @@ public sealed class EndGameBlocks : Behaviour
             rotationSpeed = block.RotationSpeed;
             GeneratedBlocksCount++;
         }
-        yield return new WaitForSeconds(_generationPeriod);
+        yield return period;
         if (_chestTemplate is not null)
         {
             _chest = _chestTemplate.Instantiate(Transform);
@@ -138,10 +139,11 @@ public sealed class EndGameBlocks : Behaviour
         }
         _scratch.Sort(static (a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
         var blocks = _scratch.ToArray();
+        var interval = new WaitForSeconds(0.05f);
         for (int i = 0; i < blocks.Length; i++)
         {
             if (blocks[i].IsAlive()) blocks[i].Crash();
-            yield return new WaitForSeconds(0.05f);
+            yield return interval;
         }
     }
 }

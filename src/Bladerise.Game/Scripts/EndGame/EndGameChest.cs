@@ -88,6 +88,7 @@ public sealed class EndGameChest : Behaviour
         int n = _coins.Count;
         if (n == 0) yield break;
         float share = _coinsCount / n;
+        var interval = new WaitForSeconds(CoinsInterval);
         for (int i = 0; i < n; i++)
         {
             var coin = _coins[i];
@@ -96,7 +97,7 @@ public sealed class EndGameChest : Behaviour
             coin.Value = share;
             coin.Collect();
             GaugePanel.AddBaseCoins(share);
-            yield return new WaitForSeconds(CoinsInterval);
+            yield return interval;
         }
     }
 }

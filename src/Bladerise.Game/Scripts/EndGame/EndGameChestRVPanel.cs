@@ -41,7 +41,7 @@ public sealed class EndGameChestRVPanel : Singleton<EndGameChestRVPanel>
         GameObject.SetActive(true);
         if (_collectedCoinsCountText is not null)
         {
-            _collectedCoinsCountText.Text = MathEx.RoundToInt(2f * GaugePanel.CoinsCount).ToString(CultureInfo.InvariantCulture);
+            _collectedCoinsCountText.Text = GaugePanel.ShownPotFor(GaugePanel.CoinsCount).ToString(CultureInfo.InvariantCulture);
         }
         StopAllCoroutines();
         StartCoroutine(ShowCloseLater());

@@ -122,9 +122,10 @@ public sealed class EndGameKnives : Behaviour
     private IEnumerator BlinkCount()
     {
         bool shown = true;
+        var blink = new WaitForSeconds(0.5f);
         for (int i = 0; i < 6; i++)
         {
-            yield return new WaitForSeconds(0.5f);
+            yield return blink;
             shown = !shown;
             _countText?.GameObject.SetActive(shown);
             _knifeIcon?.SetActive(shown);

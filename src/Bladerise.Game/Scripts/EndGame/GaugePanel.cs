@@ -67,8 +67,11 @@ public sealed class GaugePanel : Singleton<GaugePanel>
     /// <summary>The coins the video pays for <paramref name="multiplier"/> over <paramref name="pot"/>.</summary>
     public static int RewardFor(float multiplier, float pot) => MathEx.RoundToInt((multiplier - 1f) * pot);
 
+    /// <summary>What the level-up and chest panels show for <paramref name="pot"/>: twice the pot, rounded.</summary>
+    public static int ShownPotFor(float pot) => MathEx.RoundToInt(2f * pot);
+
     /// <summary>The total shown for <paramref name="multiplier"/>: twice the pot, multiplied.</summary>
-    public static int ShownTotalFor(float multiplier, float pot) => MathEx.RoundToInt(MathEx.RoundToInt(2f * pot) * multiplier);
+    public static int ShownTotalFor(float multiplier, float pot) => MathEx.RoundToInt(ShownPotFor(pot) * multiplier);
 
     public bool IsShown => GameObject.ActiveSelf;
 
@@ -103,7 +106,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
         LastReward = -1;
         GameObject.SetActive(true);
         _levelPanel?.SetActive(false);
-        string total = MathEx.RoundToInt(2f * CoinsCount).ToString(CultureInfo.InvariantCulture);
+        string total = ShownPotFor(CoinsCount).ToString(CultureInfo.InvariantCulture);
         if (_collectedCoinsCountText is not null) _collectedCoinsCountText.Text = total;
         if (_afterRVCoinsCountText is not null) _afterRVCoinsCountText.Text = "+" + total;
         StopAllCoroutines();
@@ -174,6 +177,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
     {
         var canvas = GetComponentInParent<Canvas>();
         var from = _selectButton?.GetComponent<UIRect>()?.ScreenRect.Center ?? Vector2.Zero;
+        var interval = new WaitForSecondsRealtime(0.075f);
         for (int i = 0; i < RewardCoinsCount; i++)
         {
             if (_coinTemplate is not null && canvas is not null)
@@ -189,7 +193,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
                 ScoreGroupUIController.Instance?.WaitForCoin(coin);
                 coin.Collect();
             }
-            if (i < RewardCoinsCount - 1) yield return new WaitForSecondsRealtime(0.075f);
+            if (i < RewardCoinsCount - 1) yield return interval;
         }
         yield return CloseAfter(2f);
     }

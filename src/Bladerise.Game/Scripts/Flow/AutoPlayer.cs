@@ -93,8 +93,7 @@ public sealed class AutoPlayer : IInputSource
             _patienceKnife = next;
             _blockedSince = null;
         }
-        bool blocked = (!zone.InFeverMode && next.IsInFrontOfObstacle(zone.Obstacles)) || next.IsInFrontOfDangerousAreaObstacle();
-        if (!blocked) return false;
+        if (!BotRules.IsHazardAhead(zone, next)) return false;
         double now = _host.Time.RealTime;
         _blockedSince ??= now;
         return now - _blockedSince.Value < HazardPatience;

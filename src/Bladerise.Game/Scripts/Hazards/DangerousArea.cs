@@ -41,11 +41,8 @@ public sealed class DangerousArea : Behaviour
         var zone = knife.Zone;
         if (zone is null) yield break;
         var environment = _levelEnvironment;
-        if (environment is not null)
-        {
-            if (ReferenceEquals(zone, environment.YourZone) && environment.YourZone is { InFeverMode: true }) yield break;
-            if (ReferenceEquals(zone, environment.OpponentZone) && environment.OpponentZone is { InFeverMode: true }) yield break;
-        }
+        bool levelLane = environment is not null && (ReferenceEquals(zone, environment.YourZone) || ReferenceEquals(zone, environment.OpponentZone));
+        if (levelLane && zone.InFeverMode) yield break;
         knife.Crash();
         Host.Log.Info(zone.IsYours ? "Dangerous area crashed a knife: player" : "Dangerous area crashed a knife: opponent");
         NoFeverKnifeHitObstacleEvent?.Invoke(zone.IsYours);

@@ -82,13 +82,14 @@ public sealed class Finish : Behaviour
     {
         GaugePanel.AddBaseCoins(50f);
         if (_coinTemplate is null) yield break;
+        var gap = new WaitForSeconds(0.1f);
         for (int i = 0; i < FinishEnterVisualCoinsCount; i++)
         {
             var coin = _coinTemplate.Instantiate(Transform.Position + Vector3.UnitY, null, Transform);
             coin.Value = FinishEnterVisualCoinsValue;
             ScoreGroupUIController.Instance?.WaitForCoin(coin);
             coin.Collect();
-            yield return new WaitForSeconds(0.1f);
+            yield return gap;
         }
     }
 

@@ -50,17 +50,10 @@ public sealed class AIControl : Control
     {
         _playerZone = BotRules.FindPlayerZone(Zone);
         _startDelay = Host.Random.Range(_startDelayRange.min, _startDelayRange.max);
-        if (GameManager.Instance is { } gameManager) gameManager.LevelStartEvent += TakeStartTime;
         StartCoroutine(UpdateClearance());
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameManager.Instance is { } gameManager) gameManager.LevelStartEvent -= TakeStartTime;
-    }
-
-    private void TakeStartTime(int levelIndex) => _startTime = Host.Time.Time;
+    protected override void OnLevelStarted(int levelIndex) => _startTime = Host.Time.Time;
 
     private IEnumerator UpdateClearance()
     {

@@ -1,4 +1,4 @@
-/// <summary>What every bot design shares: the common refusal, the rubber-band noise and the level handicap.</summary>
+/// <summary>What every bot design shares: the common refusal and its hazard test, the rubber-band noise and the level handicap.</summary>
 public static class BotRules
 {
     /// <summary>
@@ -10,9 +10,12 @@ public static class BotRules
         var knife = zone?.Knives?.Current;
         if (knife is null || !levelStarted || sinceStart < startDelay) return true;
         if (playerZone?.Finish is { Entered: true }) return true;
-        if (!zone!.InFeverMode && knife.IsInFrontOfObstacle(zone.Obstacles)) return true;
-        return knife.IsInFrontOfDangerousAreaObstacle();
+        return IsHazardAhead(zone!, knife);
     }
+
+    /// <summary>The knife's path meets a live obstacle (outside fever) or a dangerous area.</summary>
+    public static bool IsHazardAhead(Zone zone, Knife knife) =>
+        (!zone.InFeverMode && knife.IsInFrontOfObstacle(zone.Obstacles)) || knife.IsInFrontOfDangerousAreaObstacle();
 
     /// <summary>round((2 × noise − 1) × maxDiff), halves to even: an integer in [−maxDiff, maxDiff].</summary>
     public static int RandomNoise(float noise, int maxDiff) => MathEx.RoundToInt((2f * noise - 1f) * maxDiff);

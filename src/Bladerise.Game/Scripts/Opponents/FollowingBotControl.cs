@@ -53,16 +53,9 @@ public abstract class FollowingBotControl : Control
     {
         _levelCompleteDetector ??= LevelCompleteDetector.Instance;
         _realPlayerZone = BotRules.FindPlayerZone(Zone);
-        if (GameManager.Instance is { } gameManager) gameManager.LevelStartEvent += OnLevelStarted;
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (GameManager.Instance is { } gameManager) gameManager.LevelStartEvent -= OnLevelStarted;
-    }
-
-    private void OnLevelStarted(int levelIndex)
+    protected override void OnLevelStarted(int levelIndex)
     {
         _startTime = Host.Time.Time;
         _startDelay = _startDelayRange.RandomValueInRange(Host.Random);

@@ -75,10 +75,16 @@ public sealed class MeshShatter : Behaviour
     public static BoxCollider AddFittedBox(GameObject target, Mesh mesh)
     {
         var collider = target.AddComponent<BoxCollider>();
+        FitBox(collider, mesh);
+        return collider;
+    }
+
+    /// <summary>Sets <paramref name="collider"/> to <paramref name="mesh"/>'s bounds, never thinner than <see cref="MinColliderSize"/>.</summary>
+    public static void FitBox(BoxCollider collider, Mesh mesh)
+    {
         var (center, extents) = mesh.Bounds;
         collider.Center = center;
         collider.Size = Vector3.Max(extents * 2f, new Vector3(MinColliderSize));
-        return collider;
     }
 
     private IEnumerator ShatterLater(int frames, Vector3 worldPoint, float impulse)

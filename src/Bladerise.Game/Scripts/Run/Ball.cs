@@ -297,7 +297,7 @@ public sealed class Ball : Behaviour
         bool raceLaneOfPlayer = _zone is { IsYours: true, IsBonus: false };
         if (!disable && (_feverModeStarted || _zone is { IsBonus: true }))
         {
-            int cascade = Math.Min(_pole?.FeverCount ?? 0, Pole.MaxFeverCount);
+            int cascade = _pole?.CappedFeverCount ?? 0;
             force += (cascade + 1) * 6f;
             _feverModePartice?.Play();
             if (playStartParticle) _feverModeStartPartice?.Play();

@@ -44,7 +44,7 @@ public abstract class Control : Behaviour
         {
             float c = _currentAccelerationSettings?.Curve.Evaluate(_speedUpCurvePosition) ?? 0.2f;
             if (FeverManager.IsInAB() && _zone is not null && _zone.InFeverMode) return MathF.Max(c, 0.01f) - 0.03f;
-            int cascade = Math.Min(_zone?.Pole?.FeverCount ?? 0, Pole.MaxFeverCount);
+            int cascade = _zone?.Pole?.CappedFeverCount ?? 0;
             return MathF.Max(c - 0.02f * cascade, 0.01f);
         }
     }
@@ -85,6 +85,11 @@ public abstract class Control : Behaviour
     {
     }
 
+    /// <summary>Level-start hook for derived controls, after <see cref="IsLevelStarted"/> turned true.</summary>
+    protected virtual void OnLevelStarted(int levelIndex)
+    {
+    }
+
     /// <summary>Takes the settings, throws the level's first knife and starts the loop.</summary>
     public void Init()
     {
@@ -93,7 +98,11 @@ public abstract class Control : Behaviour
         Enable();
     }
 
-    private void OnLevelStart(int levelIndex) => _isLevelStarted = true;
+    private void OnLevelStart(int levelIndex)
+    {
+        _isLevelStarted = true;
+        OnLevelStarted(levelIndex);
+    }
 
     /// <summary>Starts the throw loop unless one already runs.</summary>
     public void Enable()

@@ -18,7 +18,6 @@ public sealed class Knives : Behaviour
 
     private readonly List<Knife> _allKnives = new();
     private readonly List<Knife> _byHeight = new();
-    private readonly List<Knife> _undoBuffer = new();
     private readonly Queue<Target?> _lastTargets = new();
     private List<Vector3>? _targetsPositions;
     private Knife? _current;
@@ -69,16 +68,20 @@ public sealed class Knives : Behaviour
     /// <summary>Where the knives of this lane will stick, from the first spot up to the finish.</summary>
     public IReadOnlyList<Vector3> TargetsPositions => _targetsPositions ??= ComputeTargetPositions();
 
-    /// <summary>The highest existing thrown knives, highest first: at most 5 (3 for the shorter roll-back cohort), never the lowest.</summary>
+    /// <summary>
+    /// The highest existing thrown knives, highest first: at most 5 (3 for the shorter roll-back
+    /// cohort), never the lowest. A new list each time: a roll-back walks it over several frames,
+    /// and a second one (a ball damaged meanwhile) must not refill it under the first.
+    /// </summary>
     public List<Knife> KnivesToUndo
     {
         get
         {
             int limit = ABTesting.HasCohorts(ABCohort.RollBack3Knives) ? 3 : 5;
             SortByHeight();
-            _undoBuffer.Clear();
-            for (int i = _byHeight.Count - 1; i >= 1 && _undoBuffer.Count < limit; i--) _undoBuffer.Add(_byHeight[i]);
-            return _undoBuffer;
+            var toUndo = new List<Knife>(limit);
+            for (int i = _byHeight.Count - 1; i >= 1 && toUndo.Count < limit; i--) toUndo.Add(_byHeight[i]);
+            return toUndo;
         }
     }
 

@@ -46,6 +46,9 @@ public sealed class Pole : Behaviour
         set => _feverCount = value;
     }
 
+    /// <summary>The cascade's steps that speed the throws and strengthen the fever jump: at most <see cref="MaxFeverCount"/>.</summary>
+    public int CappedFeverCount => Math.Min(_feverCount, MaxFeverCount);
+
     public int CurrentHitsCount
     {
         get => _currentHitsCount;

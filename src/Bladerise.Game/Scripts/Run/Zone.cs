@@ -296,9 +296,7 @@ public sealed class Zone : Behaviour
         var ball = _ballTemplate.Instantiate(position, null, Transform);
         ball.Init(this, settings);
         ball.ChangeViewAndRespawnParticlePlay();
-        ball.DamagedEvent += OnBallDamaged;
-        ball.PrepareForJumpEvent += RelayPrepareForJump;
-        if (_isBonus || !FeverManager.IsInAB()) WireBallFever(ball);
+        WireBall(ball);
         _ball = ball;
         BallChangedEvent?.Invoke();
     }

@@ -35,13 +35,23 @@ public sealed class MenuBtnViewController : Behaviour
     public static void UnlockMenuButton(MenuButtonType type)
     {
         if (type == MenuButtonType.MainGame || GameHost.Current is not { } host) return;
-        host.Prefs.SetInt(UnlockKeyPrefix + type, 1);
+        host.Prefs.SetInt(UnlockKey(type), 1);
         host.Prefs.Save();
     }
 
     /// <summary>The race is always open; the others wait for their stored unlock (only its presence counts).</summary>
     public static bool IsMenuButtonLocked(MenuButtonType type) =>
-        type != MenuButtonType.MainGame && GameHost.Current?.Prefs.HasKey(UnlockKeyPrefix + type) != true;
+        type != MenuButtonType.MainGame && GameHost.Current?.Prefs.HasKey(UnlockKey(type)) != true;
+
+    // The buttons look their keys up four times a second: the known ones are constants, not built each time.
+    private static string UnlockKey(MenuButtonType type) => type switch
+    {
+        MenuButtonType.Knives => UnlockKeyPrefix + nameof(MenuButtonType.Knives),
+        MenuButtonType.MainGame => UnlockKeyPrefix + nameof(MenuButtonType.MainGame),
+        MenuButtonType.Workshop => UnlockKeyPrefix + nameof(MenuButtonType.Workshop),
+        MenuButtonType.Expo => UnlockKeyPrefix + nameof(MenuButtonType.Expo),
+        _ => UnlockKeyPrefix + type,
+    };
 
     /// <summary>The menu button of scene <paramref name="buildIndex"/>, or null outside the menu's scenes.</summary>
     public static MenuButtonType? ButtonTypeOfScene(int buildIndex) => buildIndex switch

@@ -1,0 +1,135 @@
+using System.Globalization;
+
+/// <summary>
+/// The one coin balance of a running game, kept only in the preferences store under
+/// <see cref="ScoreGroupUIController.CoinsKey"/>. Every scene reaches it the same way
+/// (<see cref="Of"/>), whether or not it shows a coin counter; a counter forwards its coin
+/// operations here and shows the balance. The wallet outlives scenes: a coin still flying when
+/// its scene goes, or when the app quits, is credited then, so none is lost.
+/// </summary>
+public sealed class CoinWallet
+{
+    private readonly GameHost _host;
+    private readonly List<ICollectableHUD> _waitingCoins = new();
+    private readonly List<Action> _waitingHandlers = new();
+    private int _waitForCoinsCount;
+
+    private CoinWallet(GameHost host)
+    {
+        _host = host;
+        host.Platform.ApplicationPauseEvent += OnApplicationPause;
+        host.Platform.ApplicationQuitEvent += OnApplicationQuit;
+        host.Scenes.SceneUnloading += _ => CreditWaitingCoins();
+    }
+
+    /// <summary>Coins were credited (after every credit, never after a spend); carries the amount.</summary>
+    public event Action<float>? CoinsAddedEvent;
+
+    /// <summary>The balance changed (a credit or a spend); counters show it then.</summary>
+    public event Action? BalanceChangedEvent;
+
+    /// <summary>The stored balance as it is, fractions included.</summary>
+    public float Balance => _host.Prefs.GetFloat(ScoreGroupUIController.CoinsKey, ScoreGroupUIController.DefaultCoins);
+
+    /// <summary>The stored balance rounded to the nearest integer, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
+    public int CoinAmount => MathEx.RoundToInt((double)Balance);
+
+    /// <summary><see cref="CoinAmount"/> as the counter prints it.</summary>
+    public string CoinAmountText => CoinAmount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Flying coins registered with <see cref="WaitForCoin"/> that have not landed yet.</summary>
+    public int WaitForCoinsCount => _waitForCoinsCount;
+
+    /// <summary>The wallet of <paramref name="host"/>, made on first use.</summary>
+    public static CoinWallet Of(GameHost host)
+    {
+        if (host.Services.TryGet<CoinWallet>(out var wallet)) return wallet;
+        wallet = new CoinWallet(host);
+        host.Services.Set(wallet);
+        return wallet;
+    }
+
+    /// <summary>The wallet of the calling thread's host, or null without one.</summary>
+    public static CoinWallet? Current => GameHost.Current is { } host ? Of(host) : null;
+
+    /// <summary>Credits <paramref name="count"/> at once and saves, then announces it.</summary>
+    public void AddCoins(float count)
+    {
+        Write(Balance + count);
+        _host.Prefs.Save();
+        BalanceChangedEvent?.Invoke();
+        CoinsAddedEvent?.Invoke(count);
+    }
+
+    /// <summary>Spends <paramref name="count"/> when the unrounded balance covers it; false (and nothing moves) otherwise.</summary>
+    public bool UseCoins(int count)
+    {
+        float balance = Balance;
+        if (balance < count) return false;
+        Write(balance - count);
+        _host.Prefs.Save();
+        BalanceChangedEvent?.Invoke();
+        return true;
+    }
+
+    /// <summary>Registers a flying coin: its <see cref="ICollectableHUD.Value"/> is credited when it lands.</summary>
+    public void WaitForCoin(ICollectableHUD coin)
+    {
+        _waitForCoinsCount++;
+        Action handler = null!;
+        handler = () => OnCoinLanded(coin, handler);
+        _waitingCoins.Add(coin);
+        _waitingHandlers.Add(handler);
+        coin.CollectionFinishedEvent += handler;
+    }
+
+    /// <summary>Credits every coin still in flight at once and saves (quit, scene closed).</summary>
+    public void CreditWaitingCoins()
+    {
+        if (_waitingCoins.Count == 0) return;
+        while (_waitingCoins.Count > 0)
+        {
+            var coin = _waitingCoins[0];
+            Forget(coin, _waitingHandlers[0]);
+            Write(Balance + coin.Value);
+            _waitForCoinsCount--;
+            CoinsAddedEvent?.Invoke(coin.Value);
+        }
+        _host.Prefs.Save();
+        BalanceChangedEvent?.Invoke();
+    }
+
+    private void OnCoinLanded(ICollectableHUD coin, Action handler)
+    {
+        if (!Forget(coin, handler)) return;
+        Write(Balance + coin.Value);
+        // One save per batch: only the last coin of those in flight flushes the store.
+        if (_waitForCoinsCount == 1) _host.Prefs.Save();
+        _waitForCoinsCount--;
+        BalanceChangedEvent?.Invoke();
+        CoinsAddedEvent?.Invoke(coin.Value);
+    }
+
+    private bool Forget(ICollectableHUD coin, Action handler)
+    {
+        int index = _waitingHandlers.IndexOf(handler);
+        if (index < 0) return false;
+        coin.CollectionFinishedEvent -= handler;
+        _waitingCoins.RemoveAt(index);
+        _waitingHandlers.RemoveAt(index);
+        return true;
+    }
+
+    private void Write(float balance) => _host.Prefs.SetFloat(ScoreGroupUIController.CoinsKey, balance);
+
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused) _host.Prefs.Save();
+    }
+
+    private void OnApplicationQuit()
+    {
+        CreditWaitingCoins();
+        _host.Prefs.Save();
+    }
+}

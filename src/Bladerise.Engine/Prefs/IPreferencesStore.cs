@@ -24,6 +24,16 @@ public interface IPreferencesStore : IDisposable
 
     void DeleteAll();
 
-    /// <summary>Commits every change since the last save in one transaction.</summary>
+    /// <summary>Commits every change since the last save in one transaction (or, inside a save batch, when the batch ends).</summary>
     void Save();
+
+    /// <summary>
+    /// Starts a save batch: saves asked for until the matching <see cref="EndSaveBatch"/> become one
+    /// save then, so everything one game event changes reaches the file in one transaction.
+    /// Batches nest; prefer <see cref="PreferencesSaveBatch"/>.
+    /// </summary>
+    void BeginSaveBatch();
+
+    /// <summary>Ends a save batch; the outermost end makes the save any call inside it asked for.</summary>
+    void EndSaveBatch();
 }

@@ -50,9 +50,8 @@ public sealed partial class SqlitePreferencesStore : InMemoryPreferencesStore
     /// nothing changed. A failure (disk full, file locked) is logged and the changes stay pending
     /// for the next save.
     /// </summary>
-    public override void Save()
+    protected override void Commit()
     {
-        base.Save();
         if (!HasUnsavedChanges) return;
         if (_database is null)
         {

@@ -1,17 +1,19 @@
 using System.Globalization;
 
 /// <summary>
-/// The one coin balance of a running game, kept only in the preferences store under
+/// The one coin balance of a running game, kept in the preferences store under
 /// <see cref="ScoreGroupUIController.CoinsKey"/>. Every scene reaches it the same way
 /// (<see cref="Of"/>), whether or not it shows a coin counter; a counter forwards its coin
 /// operations here and shows the balance. The wallet outlives scenes: a coin still flying when
-/// its scene goes, or when the app quits, is credited then, so none is lost.
+/// its scene goes is credited then. What a level pays is held until the level's result and
+/// stored with it (CoinWallet.Level.cs).
 /// </summary>
-public sealed class CoinWallet
+public sealed partial class CoinWallet
 {
     private readonly GameHost _host;
     private readonly List<ICollectableHUD> _waitingCoins = new();
     private readonly List<Action> _waitingHandlers = new();
+    private readonly List<CoinCredit> _waitingCredits = new();
     private int _waitForCoinsCount;
 
     private CoinWallet(GameHost host)
@@ -28,8 +30,10 @@ public sealed class CoinWallet
     /// <summary>The balance changed (a credit or a spend); counters show it then.</summary>
     public event Action? BalanceChangedEvent;
 
-    /// <summary>The stored balance as it is, fractions included.</summary>
-    public float Balance => _host.Prefs.GetFloat(ScoreGroupUIController.CoinsKey, ScoreGroupUIController.DefaultCoins);
+    /// <summary>The balance as it is, fractions included: the stored one with the open level's coins, less coins stored but still flying.</summary>
+    public float Balance => Stored + _levelCoins - _storedInFlight;
+
+    private float Stored => _host.Prefs.GetFloat(ScoreGroupUIController.CoinsKey, ScoreGroupUIController.DefaultCoins);
 
     /// <summary>The stored balance rounded to the nearest integer, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
     public int CoinAmount => MathEx.RoundToInt((double)Balance);
@@ -55,8 +59,15 @@ public sealed class CoinWallet
     /// <summary>Credits <paramref name="count"/> at once and saves, then announces it.</summary>
     public void AddCoins(float count)
     {
-        Write(Balance + count);
-        _host.Prefs.Save();
+        if (_holdingLevel)
+        {
+            _levelCoins += count;
+        }
+        else
+        {
+            Write(Stored + count);
+            _host.Prefs.Save();
+        }
         BalanceChangedEvent?.Invoke();
         CoinsAddedEvent?.Invoke(count);
     }
@@ -64,10 +75,14 @@ public sealed class CoinWallet
     /// <summary>Spends <paramref name="count"/> when the unrounded balance covers it; false (and nothing moves) otherwise.</summary>
     public bool UseCoins(int count)
     {
-        float balance = Balance;
-        if (balance < count) return false;
-        Write(balance - count);
-        _host.Prefs.Save();
+        if (Balance < count) return false;
+        float fromLevel = MathF.Min(_levelCoins, count);
+        _levelCoins -= fromLevel;
+        if (fromLevel < count)
+        {
+            Write(Stored - (count - fromLevel));
+            _host.Prefs.Save();
+        }
         BalanceChangedEvent?.Invoke();
         return true;
     }
@@ -80,6 +95,7 @@ public sealed class CoinWallet
         handler = () => OnCoinLanded(coin, handler);
         _waitingCoins.Add(coin);
         _waitingHandlers.Add(handler);
+        _waitingCredits.Add(_holdingLevel ? CoinCredit.ToLevel : CoinCredit.ToStore);
         coin.CollectionFinishedEvent += handler;
     }
 
@@ -90,8 +106,8 @@ public sealed class CoinWallet
         while (_waitingCoins.Count > 0)
         {
             var coin = _waitingCoins[0];
+            Credit(coin, _waitingCredits[0]);
             Forget(coin, _waitingHandlers[0]);
-            Write(Balance + coin.Value);
             _waitForCoinsCount--;
             CoinsAddedEvent?.Invoke(coin.Value);
         }
@@ -101,8 +117,10 @@ public sealed class CoinWallet
 
     private void OnCoinLanded(ICollectableHUD coin, Action handler)
     {
-        if (!Forget(coin, handler)) return;
-        Write(Balance + coin.Value);
+        int index = _waitingHandlers.IndexOf(handler);
+        if (index < 0) return;
+        Credit(coin, _waitingCredits[index]);
+        Forget(coin, handler);
         // One save per batch: only the last coin of those in flight flushes the store.
         if (_waitForCoinsCount == 1) _host.Prefs.Save();
         _waitForCoinsCount--;
@@ -117,7 +135,24 @@ public sealed class CoinWallet
         coin.CollectionFinishedEvent -= handler;
         _waitingCoins.RemoveAt(index);
         _waitingHandlers.RemoveAt(index);
+        _waitingCredits.RemoveAt(index);
         return true;
+    }
+
+    private void Credit(ICollectableHUD coin, CoinCredit credit)
+    {
+        switch (credit)
+        {
+            case CoinCredit.ToStore:
+                Write(Stored + coin.Value);
+                break;
+            case CoinCredit.ToLevel:
+                _levelCoins += coin.Value;
+                break;
+            default:
+                _storedInFlight -= coin.Value;
+                break;
+        }
     }
 
     private void Write(float balance) => _host.Prefs.SetFloat(ScoreGroupUIController.CoinsKey, balance);
@@ -130,6 +165,7 @@ public sealed class CoinWallet
     private void OnApplicationQuit()
     {
         CreditWaitingCoins();
+        DropLevelCoins();
         _host.Prefs.Save();
     }
 }

@@ -1,3 +1,5 @@
+using Bladerise.Engine.Prefs;
+
 /// <summary>
 /// Keeps the index of the level to play, stores it, loads the level object and re-broadcasts
 /// the level's result to the run controller.
@@ -63,7 +65,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         _levelCompleteDetector ??= GetComponent<LevelCompleteDetector>();
         if (_levelCompleteDetector is null) return;
         _levelCompleteDetector.LevelCompletedEvent += OnLevelCompleted;
-        _levelCompleteDetector.LevelFailedEvent += () => LevelFailedEvent?.Invoke();
+        _levelCompleteDetector.LevelFailedEvent += OnLevelFailed;
         _levelCompleteDetector.LevelPlayerProgressUpdateEvent += ratio => LevelPlayerProgressUpdateEvent?.Invoke(ratio);
         _levelCompleteDetector.LevelBotProgressUpdateEvent += ratio => LevelBotProgressUpdateEvent?.Invoke(ratio);
     }
@@ -79,6 +81,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void LoadLevel(int levelIndex)
     {
         _currentLevelIndex = levelIndex;
+        // A level left for another (replay, next) keeps what it paid.
+        CoinWallet.Of(Host).CommitLevelCoins();
         DeleteOldLevelAssets();
         FeverManager.SetEnabled(true);
         bool bonus = Host.Prefs.HasKey(IsNextLevelBonusKey);
@@ -115,10 +119,21 @@ public sealed class LevelManager : Singleton<LevelManager>
         Host.Prefs.Save();
     }
 
+    /// <summary>The next index and the level's coins are stored in one save: a kill can keep both or neither.</summary>
     private void OnLevelCompleted()
     {
-        Host.Prefs.SetInt(CurrentLevelKey, _currentLevelIndex + 1);
-        Host.Prefs.Save();
+        using (PreferencesSaveBatch.Begin(Host.Prefs))
+        {
+            Host.Prefs.SetInt(CurrentLevelKey, _currentLevelIndex + 1);
+            CoinWallet.Of(Host).CommitLevelCoins();
+            Host.Prefs.Save();
+        }
         LevelUpEvent?.Invoke(_currentLevelIndex + 1);
+    }
+
+    private void OnLevelFailed()
+    {
+        CoinWallet.Of(Host).CommitLevelCoins();
+        LevelFailedEvent?.Invoke();
     }
 }

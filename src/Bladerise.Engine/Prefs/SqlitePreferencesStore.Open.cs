@@ -43,8 +43,8 @@ public sealed partial class SqlitePreferencesStore
         if (problem is null) return;
         if (!corrupt)
         {
-            // Locked or unreachable is not damage: leave the file alone rather than replace the player's data.
-            LogNotPersistent(problem);
+            // Unwritable, locked or unreachable is not damage: play with what the file holds and never write it.
+            if (!TryLoadReadOnly(problem)) LogNotPersistent(problem);
             return;
         }
 
@@ -91,6 +91,28 @@ public sealed partial class SqlitePreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    private bool TryLoadReadOnly(string writeProblem)
+    {
+        if (!File.Exists(Path)) return false;
+        try
+        {
+            using var database = PreferencesDatabase.OpenReadOnly(Path, Values, out bool walIgnored);
+            IsReadOnly = true;
+            _log.Warning($"Preferences file '{Path}' cannot be written ({writeProblem}): playing with the stored progress, but progress cannot be saved this session."
+                + (walIgnored ? " Its -wal file could not be read: the latest saves in it are left untouched for a later session." : ""));
+            if (database.SkippedRows > 0)
+            {
+                _log.Warning($"Preferences file '{Path}': {database.SkippedRows} unreadable row(s) ignored (first key '{database.FirstSkippedKey}').");
+            }
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or PreferencesFileCorruptException or IOException or UnauthorizedAccessException)
+        {
+            Values.Clear();
+            return false;
         }
     }
 

@@ -20,6 +20,9 @@ public interface IPreferencesStore : IDisposable
 
     bool HasKey(string key);
 
+    /// <summary>The stored value of <paramref name="key"/> with its kind, whatever the kind.</summary>
+    bool TryGetValue(string key, out PreferenceValue value);
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -28,6 +28,8 @@ public class InMemoryPreferencesStore : IPreferencesStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public bool TryGetValue(string key, out PreferenceValue value) => Values.TryGetValue(key, out value);
+
     public virtual void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void DeleteAll() => Values.Clear();

@@ -1,3 +1,4 @@
+using Bladerise.Engine.Prefs;
 using System.Globalization;
 
 /// <summary>
@@ -33,7 +34,8 @@ public sealed partial class CoinWallet
     /// <summary>The balance as it is, fractions included: the stored one with the open level's coins, less coins stored but still flying.</summary>
     public float Balance => Stored + _levelCoins - _storedInFlight;
 
-    private float Stored => _host.Prefs.GetFloat(ScoreGroupUIController.CoinsKey, ScoreGroupUIController.DefaultCoins);
+    /// <summary>The stored balance; a value that is no sound balance (negative, NaN, infinite, text) reads as the nearest one, with a warning.</summary>
+    private float Stored => PreferenceReader.Of(_host).ReadFloat(ScoreGroupUIController.CoinsKey, ScoreGroupUIController.DefaultCoins, 0f, float.MaxValue);
 
     /// <summary>The stored balance rounded to the nearest integer, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
     public int CoinAmount => MathEx.RoundToInt((double)Balance);

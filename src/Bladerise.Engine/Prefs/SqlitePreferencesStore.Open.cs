@@ -39,6 +39,8 @@ public sealed partial class SqlitePreferencesStore
             return;
         }
 
+        if (!TryAdoptOrphans(clock)) return;
+
         string? problem = TryLoad(out bool corrupt);
         if (problem is null) return;
         if (!corrupt)
@@ -91,6 +93,23 @@ public sealed partial class SqlitePreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    /// <summary>Finishes a move aside that a kill cut short; false (logged) when the leftovers cannot be moved.</summary>
+    private bool TryAdoptOrphans(IPlatformClock clock)
+    {
+        if (!PreferencesFileQuarantine.HasOrphans(Path)) return true;
+        try
+        {
+            string movedTo = PreferencesFileQuarantine.AdoptOrphans(Path, clock.UtcNow);
+            _log.Warning($"Preferences file '{Path}' was missing beside its -wal/-shm files (a move aside cut short): moved them to '{movedTo}' and started fresh.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogNotPersistent($"-wal/-shm files without their main file could not be moved aside: {e.Message}");
+            return false;
         }
     }
 

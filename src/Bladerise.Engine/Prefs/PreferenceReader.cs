@@ -35,20 +35,7 @@ public sealed class PreferenceReader
     public int ReadInt(string key, int defaultValue, int min, int max)
     {
         if (!_store.TryGetValue(key, out var stored)) return defaultValue;
-        double number;
-        switch (stored.Kind)
-        {
-            case PreferenceKind.Int:
-                number = stored.Int;
-                break;
-            case PreferenceKind.Float:
-                number = stored.Float;
-                break;
-            default:
-                if (!TryParse(stored.Text, out number)) return Unreadable(key, stored, defaultValue);
-                break;
-        }
-        if (double.IsNaN(number)) return Unreadable(key, stored, defaultValue);
+        if (!TryNumber(stored, out double number)) return Unreadable(key, stored, defaultValue);
         double rounded = Math.Round(Math.Clamp(number, min, max), MidpointRounding.ToEven);
         int value = (int)rounded;
         if (rounded != number || stored.Kind != PreferenceKind.Int) Warn(key, stored, value.ToString(CultureInfo.InvariantCulture));
@@ -59,20 +46,7 @@ public sealed class PreferenceReader
     public float ReadFloat(string key, float defaultValue, float min, float max)
     {
         if (!_store.TryGetValue(key, out var stored)) return defaultValue;
-        double number;
-        switch (stored.Kind)
-        {
-            case PreferenceKind.Float:
-                number = stored.Float;
-                break;
-            case PreferenceKind.Int:
-                number = stored.Int;
-                break;
-            default:
-                if (!TryParse(stored.Text, out number)) return Unreadable(key, stored, defaultValue);
-                break;
-        }
-        if (double.IsNaN(number)) return Unreadable(key, stored, defaultValue);
+        if (!TryNumber(stored, out double number)) return Unreadable(key, stored, defaultValue);
         float value = (float)Math.Clamp(number, min, max);
         if (value != number || stored.Kind != PreferenceKind.Float) Warn(key, stored, value.ToString("R", CultureInfo.InvariantCulture));
         return value;
@@ -96,8 +70,17 @@ public sealed class PreferenceReader
         return isTrue;
     }
 
-    private static bool TryParse(string? text, out double number) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
+    /// <summary>The number a value holds, whatever its kind; false for NaN and text that is no number.</summary>
+    private static bool TryNumber(PreferenceValue stored, out double number)
+    {
+        number = stored.Kind switch
+        {
+            PreferenceKind.Int => stored.Int,
+            PreferenceKind.Float => stored.Float,
+            _ => double.TryParse(stored.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out double parsed) ? parsed : double.NaN,
+        };
+        return !double.IsNaN(number);
+    }
 
     private T Unreadable<T>(string key, PreferenceValue stored, T defaultValue)
     {

@@ -195,7 +195,7 @@ public sealed class Ball : Behaviour
         if (_restingTime < RestDelay) return;
         _restingTime = 0f;
         float reach = (_collider?.Radius ?? _settings?.Radius ?? 0.5f) + 0.3f;
-        if (Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
+        if (Host.Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
         {
             HitKnife(hit.Collider.GameObject);
         }

@@ -117,6 +117,7 @@ public sealed class GameHost : IDisposable
         Lifecycle.RunPendingStarts();
 
         int steps = _fixedSteps.Accumulate(Time.ScaledFrameDelta, Time.FixedDeltaTime);
+        Time.AlignFixed(steps, _fixedSteps.Remainder);
         for (int i = 0; i < steps; i++) FixedStep();
 
         Lifecycle.RunPendingStarts();

@@ -200,6 +200,7 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Log.FlushRepeats();
         Destroyer.DestroyRoots(Scenes.ActiveScene);
         Destroyer.DestroyRoots(Scenes.PersistentScene);
         Physics.Dispose();

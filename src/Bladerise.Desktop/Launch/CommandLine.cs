@@ -20,7 +20,7 @@ public static class CommandLine
         string dataDirectory = DefaultDataDirectory;
         int? seed = null;
         var cohorts = ABCohort.Control;
-        bool offline = false, headless = false, autoplay = false;
+        bool offline = false, headless = false, autoplay = false, noConsent = false;
         int? frames = null;
         int? levels = null;
         string? screenshot = null;
@@ -44,6 +44,10 @@ public static class CommandLine
                 case "--offline":
                     if (inlineValue is not null) return Usage($"{name} takes no value");
                     offline = true;
+                    break;
+                case "--no-consent":
+                    if (inlineValue is not null) return Usage($"{name} takes no value");
+                    noConsent = true;
                     break;
                 case "--headless":
                     if (inlineValue is not null) return Usage($"{name} takes no value");
@@ -103,6 +107,7 @@ public static class CommandLine
             Seed = seed,
             Cohorts = cohorts,
             Offline = offline,
+            AnalyticsConsent = !noConsent,
             Frames = frames,
             Levels = levels,
             ScreenshotPath = screenshot,
@@ -123,6 +128,7 @@ public static class CommandLine
         text.AppendLine("                       otherwise taken from the clock and written to the log)");
         text.AppendLine("  --cohorts NAME,...   experiment cohorts by name, case-insensitive");
         text.AppendLine("  --offline            play as if there were no internet");
+        text.AppendLine("  --no-consent         play as if analytics consent were withheld");
         text.AppendLine("  --autoplay           a built-in player holds and releases the touch");
         text.AppendLine("  --frames N           run N frames, print one line of frame metrics (JSON), exit");
         text.AppendLine("  --levels N           with --headless: stop after N level results, one JSON line each");

@@ -50,6 +50,38 @@ public sealed class AdsTests
     }
 
     [Theory]
+    [InlineData("next", ABCohort.Control, true)]
+    [InlineData("next", ABCohort.EarlyFS, false)]
+    [InlineData("replay", ABCohort.Control, true)]
+    [InlineData("replay", ABCohort.EarlyFS, false)]
+    public void After_a_lost_level_next_and_replay_wait_for_an_interstitial_outside_EarlyFS(string button, ABCohort cohorts, bool asksForAds)
+    {
+        var network = new RecordingAdNetwork();
+        using var race = RaceWith(network, cohorts, storedLevelIndex: 5);
+        race.StartRace();
+        race.OpponentZone.Finish!.Enter();
+        race.Step();
+        race.YourZone.Finish!.Enter();
+        Assert.True(LevelCompleteDetector.IsGameOver);
+        var ui = UIController.Instance!;
+        var moves = new List<string>();
+        ui.NextLevelBtnClickedEvent += () => moves.Add("next");
+        ui.ReplayBtnClickedEvent += () => moves.Add("replay");
+
+        if (button == "next") ui.OnNextLevelBtnClick();
+        else ui.OnReplayBtnClick();
+
+        if (asksForAds)
+        {
+            Assert.Equal(new[] { "FS:" }, network.Requests);
+            Assert.Empty(moves);
+            network.FinishInterstitial();
+        }
+        Assert.Empty(network.Requests.Skip(1));
+        Assert.Equal(new[] { button }, moves);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_rewarded_video_goes_to_the_network_with_its_placement_and_the_answer_comes_back_after_the_closed_event(bool watched)

@@ -22,7 +22,7 @@ public sealed class MachineReachability(GameTime time, bool playOffline) : IReac
         get
         {
             if (playOffline) return InternetReachability.NotReachable;
-            if (time.RealTime - _checkedAt >= RefreshSeconds || time.RealTime < _checkedAt)
+            if (time.RealTime - _checkedAt >= RefreshSeconds)
             {
                 _last = AskTheSystem();
                 _checkedAt = time.RealTime;

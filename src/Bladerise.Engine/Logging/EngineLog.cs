@@ -1,13 +1,5 @@
 namespace Bladerise.Engine.Logging;
 
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>
 /// The host's one log. Lines go to the sinks (standard error by default) when enabled; boot may
 /// switch it off for normal play. A line that repeats word for word is shown once and then as a

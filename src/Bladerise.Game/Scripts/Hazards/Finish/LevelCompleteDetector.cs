@@ -65,7 +65,6 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         var ui = UIController.Instance;
         ui?.ShowMainMenu();
         ui?.ShowSettingsButton();
-        ui?.ShowHapticBtn();
         ui?.HideReplyBtn();
     }
 

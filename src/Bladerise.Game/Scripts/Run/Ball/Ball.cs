@@ -343,7 +343,6 @@ public sealed class Ball : Behaviour
         {
             BotFeverManager.Instance?.OnBallDamaged();
         }
-        if (_zone is { IsYours: true } && HoldTutorialManager.IsInAB()) BallEmojiCreation.Instance?.CreateEmoji(Transform);
         DamagedEvent?.Invoke();
     }
 

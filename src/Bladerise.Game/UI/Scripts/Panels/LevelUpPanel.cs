@@ -77,10 +77,10 @@ public sealed class LevelUpPanel : ResultPanel
             || HasEndGameZone();
     }
 
-    // The end-game stages are not built yet: no level has an end-game zone.
-    private static bool HasEndGameZone() => false;
+    // The stage belongs to the level object, so it is there until the next level loads.
+    private static bool HasEndGameZone() => EndGameZone.Instance.IsAlive();
 
-    private static bool HasActiveEndGameZone() => false;
+    private static bool HasActiveEndGameZone() => EndGameZone.Instance is { } zone && zone.IsAlive() && zone.GameObject.ActiveInHierarchy;
 
     private void Wobble(Transform badge)
     {

@@ -52,7 +52,7 @@ public sealed class LevelFileFieldTests
     }
 
     [Fact]
-    public void Hazards_are_read_into_typed_layouts_with_defaults_for_what_the_file_leaves_out()
+    public void Hazards_are_read_into_typed_layouts_with_defaults_for_what_the_file_leaves_out_or_sets_to_null()
     {
         var level = LevelFileReader.Parse(HazardTestLevel.LevelJson(
             obstacles: """[ { "slot": 37, "kind": "mover", "from": -5, "to": 5, "spin": -3600 } ]""",
@@ -62,6 +62,11 @@ public sealed class LevelFileFieldTests
         Assert.Equal(new ObstacleLayout { Slot = 37, IsMover = true, From = -5f, To = 5f, Spin = -3600f }, obstacle);
         Assert.Empty(level.Opponent!.Obstacles);
         Assert.Equal(new DangerousAreaLayout { Slot = 1, Parts = 3, MoveSize = 0f }, Assert.Single(level.DangerousAreas));
+
+        var bare = LevelFileReader.Parse("""{"player":{"obstacles":null,"gates":null},"dangerousAreas":null}""", "bare.json");
+        Assert.Empty(bare.Yours.Obstacles);
+        Assert.Empty(bare.Yours.Gates);
+        Assert.Empty(bare.DangerousAreas);
     }
 
     private static string Repeat(string entry, int count) => "[" + string.Join(",", Enumerable.Repeat(entry, count)) + "]";

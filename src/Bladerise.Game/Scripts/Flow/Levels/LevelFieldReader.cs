@@ -77,12 +77,12 @@ public readonly struct LevelFieldReader
         TryGet(name, out var value) ? ReadChoice(value, name, allowed) : throw Error(name, "missing");
 
     /// <summary>
-    /// The objects of array field <paramref name="name"/> (none when absent), each read by <paramref name="read"/>;
+    /// The objects of array field <paramref name="name"/> (none when absent or null), each read by <paramref name="read"/>;
     /// more than <paramref name="max"/> entries is an error before any entry is read.
     /// </summary>
     public IReadOnlyList<T> Items<T>(string name, int max, Func<LevelFieldReader, T> read)
     {
-        if (!TryGet(name, out var array)) return Array.Empty<T>();
+        if (!TryGet(name, out var array) || array.ValueKind == JsonValueKind.Null) return Array.Empty<T>();
         if (array.ValueKind != JsonValueKind.Array) throw Error(name, "expected an array");
         int count = array.GetArrayLength();
         if (count > max) throw Error(name, FormattableString.Invariant($"{count} entries; at most {max} fit here"));

@@ -6,6 +6,7 @@ using Bladerise.Desktop.Metrics;
 using Bladerise.Desktop.Overlay;
 using Bladerise.Desktop.Windowing;
 using Bladerise.Engine.Logging;
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Running;

@@ -177,9 +177,9 @@ public sealed class GameManager : Singleton<GameManager>
         var time = Host.Time;
         _timeScaleTween?.Kill();
         _fixedStepTween?.Kill();
-        _timeScaleTween = Tween.To(() => time.TimeScale, v => time.TimeScale = v, targetScale, duration)
+        _timeScaleTween = Host.Tweens.To(() => time.TimeScale, v => time.TimeScale = v, targetScale, duration)
             .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject).OnComplete(callback);
-        _fixedStepTween = Tween.To(() => time.FixedDeltaTime, v => time.FixedDeltaTime = v, targetScale * GameTime.DefaultFixedDeltaTime, duration)
+        _fixedStepTween = Host.Tweens.To(() => time.FixedDeltaTime, v => time.FixedDeltaTime = v, targetScale * GameTime.DefaultFixedDeltaTime, duration)
             .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject);
     }
 }

@@ -171,7 +171,7 @@ public sealed class Pole : Behaviour
         if (_renderer is null) return;
         _colorTween?.Kill();
         var renderer = _renderer;
-        _colorTween = Tween.To(() => renderer.EffectiveColor, c => renderer.ColorOverride = c, color, 0.5f).SetLink(GameObject);
+        _colorTween = Host.Tweens.To(() => renderer.EffectiveColor, c => renderer.ColorOverride = c, color, 0.5f).SetLink(GameObject);
     }
 
     private void PlaceProgressMarks()

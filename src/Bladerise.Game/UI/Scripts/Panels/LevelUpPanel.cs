@@ -86,7 +86,7 @@ public sealed class LevelUpPanel : ResultPanel
     {
         _wobble?.Kill();
         badge.LocalEulerAngles = new Vector3(0f, 0f, -50f);
-        _wobble = Tween.Sequence()
+        _wobble = Host.Tweens.Sequence()
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, 50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, -50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(Vector3.Zero, 0.25f))

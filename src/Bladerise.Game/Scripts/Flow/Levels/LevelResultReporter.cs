@@ -12,7 +12,7 @@ public sealed class LevelResultReporter : Behaviour
     private GameManager? _gameManager;
     private CoinWallet? _wallet;
     private Zone? _yourZone;
-    private float _startTime;
+    private double _startTime;
     private int _knivesThrown;
     private float _coins;
 
@@ -41,7 +41,7 @@ public sealed class LevelResultReporter : Behaviour
 
     private void OnLevelStart(int levelIndex)
     {
-        _startTime = Host.Time.Time;
+        _startTime = Host.Time.TimeAsDouble;
         _knivesThrown = 0;
         if (_yourZone is not null) _yourZone.KnifeThrowEvent -= CountThrow;
         _yourZone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
@@ -56,7 +56,7 @@ public sealed class LevelResultReporter : Behaviour
         var environment = levelManager?.CurrentLevelEnvironment;
         float player = environment?.YourZone is { } yours ? LevelCompleteDetector.GetZoneProgress(yours) : 0f;
         float bot = environment?.OpponentZone is { } opponent ? LevelCompleteDetector.GetZoneProgress(opponent) : 0f;
-        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot)
+        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, (float)(Host.Time.TimeAsDouble - _startTime), _knivesThrown, player, bot)
         {
             Entry = levelManager?.LoadedEntryIndex ?? -1,
             Bonus = levelManager?.IsCurrentLevelBonus ?? false,

@@ -67,7 +67,6 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         var ui = UIController.Instance;
         ui?.ShowMainMenu();
         ui?.ShowSettingsButton();
-        ui?.ShowHapticBtn();
         ui?.HideReplyBtn();
     }
 

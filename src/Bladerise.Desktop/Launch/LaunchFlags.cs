@@ -22,6 +22,9 @@ public sealed class LaunchFlags
     public Option<bool> Offline { get; } = OptionKinds.Switch("--offline",
         "play as if there were no internet");
 
+    public Option<bool> NoConsent { get; } = OptionKinds.Switch("--no-consent",
+        "play as if analytics consent were withheld");
+
     public Option<bool> Autoplay { get; } = OptionKinds.Switch("--autoplay",
         "a built-in player holds and releases the touch");
 
@@ -38,7 +41,7 @@ public sealed class LaunchFlags
         "no window and no sound; fixed 1/60 s steps as fast as possible");
 
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, Autoplay, Frames, Levels, Screenshot, Headless];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -54,6 +57,7 @@ public sealed class LaunchFlags
         Seed = parsed.GetValue(Seed),
         Cohorts = parsed.GetValue(Cohorts),
         Offline = parsed.GetValue(Offline),
+        AnalyticsConsent = !parsed.GetValue(NoConsent),
         Autoplay = parsed.GetValue(Autoplay),
         Frames = parsed.GetValue(Frames),
         Levels = parsed.GetValue(Levels),

@@ -1,4 +1,5 @@
 using Bladerise.Desktop.Files;
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Windowing;

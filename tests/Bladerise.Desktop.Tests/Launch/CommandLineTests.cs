@@ -27,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("--cohorts camerav2,ManyBombsFever", nameof(DesktopOptions.Cohorts), "CameraV2, ManyBombsFever")]
     [InlineData("--cohorts=CAMERAV2", nameof(DesktopOptions.Cohorts), "CameraV2")]
     [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
+    [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
@@ -94,7 +96,7 @@ public sealed class CommandLineTests
     {
         string usage = CommandLine.UsageText();
 
-        foreach (string flag in new[] { "--data-dir <DIR>", "--seed <N>", "--cohorts <NAME,...>", "--offline", "--autoplay", "--frames <N>", "--levels <N>", "--screenshot <FILE>", "--headless", "--help" })
+        foreach (string flag in new[] { "--data-dir <DIR>", "--seed <N>", "--cohorts <NAME,...>", "--offline", "--no-consent", "--autoplay", "--frames <N>", "--levels <N>", "--screenshot <FILE>", "--headless", "--help" })
         {
             Assert.Contains(flag, usage);
         }

@@ -20,6 +20,12 @@ public static class GameApp
         {
             host.Services.Set(LevelContentLoader.Load(LevelContent.DefaultDirectory, host.Log));
         }
+        if (!host.Services.TryGet<KnifeSkinCatalogue>(out var skins))
+        {
+            skins = KnifeSkinCatalogueLoader.Load(KnifeSkinCatalogue.DefaultPath, host.Log);
+            host.Services.Set(skins);
+        }
+        KnifeSkinsBuilder.Build(host, skins);
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);

@@ -17,6 +17,9 @@ public static class KnifeTemplate
         knife._rigidBody = body;
 
         var view = root.AddView("View", RaceMeshes.Knife, RacePalette.Shiny);
+        var skin = root.AddComponent<KnifeSkinChanger>();
+        skin._useBendableSkin = true;
+        skin._view = view;
 
         // The blade reaches into the pole's trigger; the wide step under the handle is what the ball lands on.
         var blade = root.CreateChild("Blade", new Vector3(0f, 0f, 0.65f));

@@ -5,6 +5,8 @@ public static class GameApp
     public static void RegisterScenes(GameHost host)
     {
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
+        host.Scenes.Register(SceneIndex.KnivesArt, KnivesArtBuilder.Name, KnivesArtBuilder.Build);
+        host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
     }
 
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
@@ -33,6 +35,12 @@ public static class GameApp
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);
-        host.Scenes.LoadSceneNow(SceneIndex.MainScene);
+        int first = options.StartScene ?? SceneIndex.MainScene;
+        if (!host.Scenes.HasScene(first))
+        {
+            host.Log.Warning($"Scene {first} is not in this build; the race opens");
+            first = SceneIndex.MainScene;
+        }
+        host.Scenes.LoadSceneNow(first);
     }
 }

@@ -27,5 +27,8 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The scene to open first, or null for the race.</summary>
+    public int? Scene { get; init; }
+
     public bool Autoplay { get; init; }
 }

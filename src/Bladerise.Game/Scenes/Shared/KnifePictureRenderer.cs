@@ -59,7 +59,7 @@ public static class KnifePictureRenderer
             float lambert = MathF.Max(0f, Vector3.Dot(seen, Light));
             float rim = MathF.Pow(MathF.Max(0f, Vector3.Dot(seen, Vector3.Normalize(Light + Vector3.UnitX))), 24f) * 0.5f;
             var baseColor = colours is not null ? colours[i].ToVector4() : Vector4.One;
-            var lit = baseColor * (0.45f + 0.65f * lambert) + new Vector4(rim, rim, rim, 0f) + emission.ToVector4() * 0.6f;
+            var lit = baseColor * (0.45f + 0.65f * lambert) + new Vector4(rim, rim, rim, 0f) + emission.ToVector4() * 0.25f;
             shade[i] = Vector4.Clamp(lit with { W = 1f }, Vector4.Zero, Vector4.One);
         }
         var indices = mesh.Indices;

@@ -9,4 +9,7 @@ public sealed class GameLaunchOptions
 
     /// <summary>The player agreed to analytics being collected.</summary>
     public bool AnalyticsConsent { get; init; } = true;
+
+    /// <summary>The scene opened first (build index); null opens the race.</summary>
+    public int? StartScene { get; init; }
 }

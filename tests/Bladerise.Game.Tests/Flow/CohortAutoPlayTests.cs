@@ -15,9 +15,12 @@ public sealed class CohortAutoPlayTests
         return results;
     }
 
-    // Once stalled: a level-up panel left over the next level.
+    // Both once stalled: a level-up panel left over the next level, and the hold tutorial's level
+    // where knives met replacement balls dropped from high above.
     [Theory]
     [InlineData(ABCohort.FaceAndLeaderboard, 1, 3)]
+    [InlineData(ABCohort.CombinedABs, 3, 2)]
+    [InlineData(ABCohort.ManyBombsFever | ABCohort.HoldTutorial, 1, 2)]
     public void The_auto_player_plays_on_through_the_first_levels(ABCohort cohorts, int seed, int levels)
     {
         Assert.Equal(levels, PlayedLevels(cohorts, seed, levels, maxSeconds: 100f * levels));

@@ -84,6 +84,29 @@ public sealed class InputAndCountTests
     }
 
     [Fact]
+    public void The_waiting_knife_a_press_slides_forward_on_the_first_tutorial_level_stays_clear_of_the_ball()
+    {
+        using var race = new RaceTestHost(ABCohort.HoldTutorial);
+        race.FreezeBalls();
+        race.Settle();
+        var zone = race.YourZone;
+        var ball = zone.Ball!;
+        float columnFront = ball.Transform.Position.Z - ball.Settings!.Radius;
+        var knife = zone.Knives!.Current!;
+        float start = knife.Transform.Position.Z;
+        race.HoldTouch();
+        float slid = 0f, reach = float.MinValue;
+        for (int i = 0; i < 7; i++)
+        {
+            race.Step();
+            slid = MathF.Max(slid, knife.Transform.Position.Z - start);
+            foreach (var collider in knife._collides) reach = MathF.Max(reach, collider.Bounds.Max.Z);
+        }
+        Assert.InRange(slid, 0.7f, 1f);
+        Assert.True(reach < columnFront, $"the slid knife reaches z {reach}, into the ball's column from z {columnFront}");
+    }
+
+    [Fact]
     public void In_the_hold_tutorial_the_ball_shows_once_enough_knives_are_thrown()
     {
         using var race = new RaceTestHost(ABCohort.HoldTutorial);

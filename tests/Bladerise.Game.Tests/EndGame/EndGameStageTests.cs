@@ -58,11 +58,14 @@ public sealed class EndGameStageTests
         Assert.Equal(49, zone.Blocks!.BlocksCount);
         Assert.Equal(0.25f, second.Transform.Position.Y - zone.Blocks.Transform.Position.Y, 3);
         Assert.Equal(zone.Blocks.Transform.Position.Y + 0.5f * 49, zone.Blocks.Chest!.Transform.Position.Y, 3);
+        race.Step();
+        var flier = race.Host.FindObjectOfType<EndGameBlockTextFlier>();
+        Assert.NotNull(flier);
+        Assert.Equal("+" + lowest.AllCoinsValue, flier!.Text);
         race.Run(1.5f);
         var data = lowest.CoinData;
         Assert.Equal(2f * data.CoinValue * data.coinsCount, counter.Balance, 3);
         Assert.Equal(pot + data.CoinValue * data.coinsCount, GaugePanel.CoinsCount, 3);
-        Assert.Equal("+" + lowest.AllCoinsValue, race.Host.FindObjectOfType<EndGameBlockTextFlier>()?.Text ?? "+" + lowest.AllCoinsValue);
     }
 
     [Theory]

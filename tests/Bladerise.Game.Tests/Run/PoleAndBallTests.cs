@@ -14,15 +14,18 @@ public sealed class PoleAndBallTests
     [Theory]
     [InlineData(9.5f, 8, new[] { 2, 4, 6 })]
     [InlineData(7.5f, 6, new[] { 2, 3, 4 })]
-    public void Progress_marks_stand_at_the_quarters_rounded_to_even(float poleHeight, int targets, int[] expectedIndices)
+    [InlineData(3f, 2, new[] { 0, 1 })]
+    [InlineData(2f, 1, new[] { 0, 0 })]
+    public void Progress_marks_stand_at_the_quarters_rounded_to_even_and_never_past_the_last_spot(float poleHeight, int targets, int[] expectedIndices)
     {
         using var race = RaceWithPole(poleHeight);
         race.Step(2);
         var zone = race.YourZone;
         var positions = zone.Knives!.TargetsPositions;
         Assert.Equal(targets, positions.Count);
+        Assert.DoesNotContain(race.Lines, l => l.Contains("Exception"));
         var marks = zone.Pole!.GetComponentsInChildren<TextMesh3D>();
-        Assert.Equal(new[] { "25%", "50%", "75%" }, marks.Select(m => m.Text));
+        Assert.Equal(new[] { "25%", "50%", "75%" }.Take(expectedIndices.Length), marks.Select(m => m.Text));
         Assert.Equal(expectedIndices.Select(i => positions[i].Y), marks.Select(m => m.Transform.Position.Y));
         Assert.Empty(race.OpponentZone.Pole!.GetComponentsInChildren<TextMesh3D>());
     }

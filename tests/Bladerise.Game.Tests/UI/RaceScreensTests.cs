@@ -151,6 +151,19 @@ public sealed class RaceScreensTests
     }
 
     [Fact]
+    public void The_first_end_game_variant_shows_the_level_finished_popup_as_the_stage_begins()
+    {
+        using var race = new RaceTestHost();
+        race.StartRace();
+        var popup = UIController.Instance!._levelFinishedPopup!;
+        Assert.False(popup.GameObject.ActiveSelf);
+        race.YourZone.Finish!.Enter();
+        Assert.NotNull(race.YourZone.Finish.EndGameZone);
+        race.Step();
+        Assert.True(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_the_level_up_screen_while_the_gauge_sweeps_hides_it_and_empties_the_pot()
     {
         using var race = new RaceTestHost();

@@ -29,6 +29,34 @@ public sealed class EndGameStageTests
         zone.Knives.CreateNew();
     }
 
+    [Theory]
+    [InlineData(ABCohort.EarlyFS, true)]
+    [InlineData(ABCohort.Control, false)]
+    public void In_EarlyFS_the_stage_asks_for_a_due_interstitial_when_it_starts(ABCohort cohorts, bool asked)
+    {
+        using var race = new RaceTestHost(cohorts, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 5));
+        race.Step();
+        var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
+        race.Lines.Clear();
+        zone.Generate();
+        Assert.Equal(asked, race.Lines.Any(l => l.StartsWith("Interstitial due", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_camera_leaves_for_the_stage_a_quarter_second_of_real_time_after_it_starts_even_in_slow_motion()
+    {
+        using var race = new RaceTestHost();
+        race.Step();
+        var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
+        var camera = CameraFollower.Instance!;
+        race.Host.Time.TimeScale = 0.2f;
+        zone.Generate();
+        race.Run(0.2f);
+        Assert.True(camera.ShouldFollow);
+        race.Run(0.1f);
+        Assert.False(camera.ShouldFollow);
+    }
+
     [Fact]
     public void The_tower_has_fifty_blocks_with_coin_decorations_on_every_fifth_but_the_first_and_the_chest_on_top()
     {

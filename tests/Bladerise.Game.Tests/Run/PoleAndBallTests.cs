@@ -114,6 +114,36 @@ public sealed class PoleAndBallTests
         zone.Ball!.ReceiveDamage(zone.Knives!.Top!);
         Assert.False(zone.Ball.IsDamaged);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_landed_ball_jumps_one_physics_step_after_it_asks_to_and_a_hard_ball_asks_at_its_first_step(bool hard)
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var ball = race.YourZone.Ball!;
+        if (hard) ball.SetSettings(BallTemplates.FootballSettings);
+        ball.Body!.IsKinematic = false;
+        ball.Body.UseGravity = false;
+        var squash = ball.GetComponent<BallSquashAndStretch>()!;
+        ball.HitKnife(race.YourZone.Ground!);
+        int steps = 0;
+        bool asked = false;
+        while (ball.Body.Velocity.Y <= 0f && steps < 40)
+        {
+            race.Host.Frame(race.Host.Time.FixedDeltaTime);
+            steps++;
+            if (!asked && !squash.IsSquashing)
+            {
+                asked = true;
+                if (hard) Assert.Equal(1, steps);
+                steps = 0;
+            }
+        }
+        Assert.True(asked);
+        Assert.Equal(1, steps);
+    }
 }
 
 public sealed class MagazineTests

@@ -23,6 +23,29 @@ public sealed class HazardContentTests
         Assert.DoesNotContain(race.Lines, l => l.Contains(HazardTestLevel.SourceName));
     }
 
+    [Fact]
+    public void Every_shipped_still_obstacle_leaves_room_to_fill_the_fever_meter_below_it()
+    {
+        // With the fever meter only fever takes a knife past a still obstacle. The meter fills with
+        // its tenth knife but drains while the finger is up between presses: four spots spare that.
+        int lowest = FeverManager.MaxFeverCount + 4;
+        var tooLow = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(LevelContent.DefaultDirectory, "*.json", SearchOption.AllDirectories))
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            var root = document.RootElement;
+            if (root.ValueKind != System.Text.Json.JsonValueKind.Object || !root.TryGetProperty("player", out var player)) continue;
+            if (!player.TryGetProperty("obstacles", out var obstacles)) continue;
+            foreach (var obstacle in obstacles.EnumerateArray())
+            {
+                bool still = obstacle.TryGetProperty("moves", out var moves) && moves.ValueKind == System.Text.Json.JsonValueKind.False;
+                int slot = obstacle.GetProperty("slot").GetInt32();
+                if (still && slot < lowest) tooLow.Add($"{Path.GetFileName(Path.GetDirectoryName(file))}/{Path.GetFileName(file)} slot {slot}");
+            }
+        }
+        Assert.Empty(tooLow);
+    }
+
     [Theory]
     [InlineData("""{ "slot": 4 }""", "obstacles is not an array")]
     [InlineData("""[ 7 ]""", "obstacles[0] is not an object")]

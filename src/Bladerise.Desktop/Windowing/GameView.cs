@@ -1,3 +1,4 @@
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Windowing;

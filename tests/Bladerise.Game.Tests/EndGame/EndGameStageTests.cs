@@ -34,12 +34,16 @@ public sealed class EndGameStageTests
     [InlineData(ABCohort.Control, false)]
     public void In_EarlyFS_the_stage_asks_for_a_due_interstitial_when_it_starts(ABCohort cohorts, bool asked)
     {
-        using var race = new RaceTestHost(cohorts, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 5));
+        var network = new Services.Fakes.RecordingAdNetwork();
+        using var race = new RaceTestHost(cohorts, host =>
+        {
+            host.Services.Set<OrvelGames.IAdNetwork>(network);
+            host.Prefs.SetInt(LevelManager.CurrentLevelKey, 5);
+        });
         race.Step();
         var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
-        race.Lines.Clear();
         zone.Generate();
-        Assert.Equal(asked, race.Lines.Any(l => l.StartsWith("Interstitial due", StringComparison.Ordinal)));
+        Assert.Equal(asked ? 1 : 0, network.Requests.Count);
     }
 
     [Fact]

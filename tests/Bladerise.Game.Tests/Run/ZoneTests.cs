@@ -208,11 +208,8 @@ public sealed class ZoneTests
     [Fact]
     public void A_bonus_lane_locks_its_control_for_the_loading_animation_and_rolls_nothing_back()
     {
-        var bonus = new Template("Level_Bonus", root =>
-        {
-            var environment = HandPlacedLevel.Build(root, new ZoneLayout { IsBonus = true }, null);
-            HazardContent.BuildObstacles(environment.YourZone!, Hazards.HazardTestLevel.Parse("""[ { "slot": 3, "moves": false, "from": 0, "to": 0 } ]"""), "bonus_test.json");
-        });
+        var still = new ObstacleLayout { Slot = 3, Moves = false, From = 0f, To = 0f };
+        var bonus = new Template("Level_Bonus", root => HandPlacedLevel.Build(root, new ZoneLayout { IsBonus = true, Obstacles = new[] { still } }, null));
         using var race = new RaceTestHost(beforeStart: host => host.Prefs.SetInt(LevelManager.IsNextLevelBonusKey, 1));
         LevelDataProvider.Instance!._bonusLevelData = new LevelData(bonus);
         race.LevelManager.LoadLevel(0);

@@ -43,13 +43,28 @@ public static class UiBuilder
     /// <summary>Gives <paramref name="button"/> the click sound a touch going down on it plays.</summary>
     public static void ClickSound(Button button) => button.GameObject.AddComponent<ButtonClickSoundMaker>()._button = button;
 
-    /// <summary>A rounded button with a label; <paramref name="onClick"/> runs on a full click.</summary>
-    public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    /// <summary>A rounded button with a label that grows while pressed; <paramref name="onClick"/> runs on a full click.</summary>
+    public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
+    {
+        var button = LabelledButton(parent, name, text, anchor, position, size, color, onClick);
+        button.GameObject.AddComponent<ScalableButtonEffect>();
+        return button;
+    }
+
+    /// <summary>A button that keeps breathing to draw the eye, for the offers that pay a video.</summary>
+    public static Button PulsingButton(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var button = LabelledButton(parent, name, text, anchor, position, size, color, onClick: null);
+        button.GameObject.AddComponent<ButtonScaler>();
+        return button;
+    }
+
+    private static Button LabelledButton(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick)
     {
         var background = Panel(parent, name, anchor, position, size, color);
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.Clicked += onClick;
+        if (onClick is not null) button.Clicked += onClick;
         ClickSound(button);
         var label = Label(background.GameObject, "Label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.45f, Color.White);
         label.RaycastTarget = false;

@@ -51,9 +51,9 @@ public static class GaugePanelView
         gauge._duration = 1f;
         panel._gauge = gauge;
 
-        panel._selectButton = UiBuilder.Button(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(440f, 120f), Color.FromBytes(255, 120, 70), () => { });
+        panel._selectButton = UiBuilder.PulsingButton(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(440f, 120f), Color.FromBytes(255, 120, 70));
         panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(440f, 90f), 70f, CoinTemplates.Gold);
-        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(250f, 80f), new Vector2(300f, 120f), Color.FromBytes(90, 100, 130), () => { });
+        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(250f, 80f), new Vector2(300f, 120f), Color.FromBytes(90, 100, 130));
         panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);
         return panel;

@@ -28,7 +28,6 @@ public static class RaceHud
 
         ui._replayButton = UiBuilder.Button(root, "ReplayButton", "↻", new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Accent, ui.OnReplayBtnClick).GameObject;
         ui._replayButton.SetActive(false);
-        ui._settingsButton = UiBuilder.Button(root, "SettingsButton", "≡", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(130f, 130f), Dim, () => { }).GameObject;
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
         MenuBar.Build(ui._mainMenu);
@@ -41,7 +40,7 @@ public static class RaceHud
 
     private static void BuildHapticToggle(GameObject root, UIController ui)
     {
-        var background = UiBuilder.Panel(root, "HapticButton", new Vector2(0f, 1f), new Vector2(110f, -280f), new Vector2(130f, 130f), Dim);
+        var background = UiBuilder.Panel(root, "HapticButton", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(130f, 130f), Dim);
         var toggle = background.GameObject.AddComponent<Toggle>();
         var on = UiBuilder.Label(background.GameObject, "On", "~", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), 70f, Color.White);
         var off = UiBuilder.Label(background.GameObject, "Off", "×", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), 70f, Color.FromBytes(255, 255, 255, 140));

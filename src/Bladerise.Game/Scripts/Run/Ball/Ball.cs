@@ -37,7 +37,7 @@ public sealed class Ball : Behaviour
     private float _restingTime;
     private bool _jumpPending;
     private bool _releasePending;
-    private float _releaseAt;
+    private double _releaseAt;
     private Pole? _pole;
 
     /// <summary>A knife hit the ball: it left fever and pinned itself to the knife.</summary>
@@ -194,7 +194,7 @@ public sealed class Ball : Behaviour
         if (_restingTime < RestDelay) return;
         _restingTime = 0f;
         float reach = (_collider?.Radius ?? _settings?.Radius ?? 0.5f) + 0.3f;
-        if (Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
+        if (Host.Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
         {
             HitKnife(hit.Collider.GameObject);
         }
@@ -242,7 +242,7 @@ public sealed class Ball : Behaviour
     public void Jump()
     {
         // Timers rather than routines: a bounce every second must not allocate.
-        _releaseAt = Host.Time.Time + 0.4f;
+        _releaseAt = Host.Time.TimeAsDouble + 0.4f;
         _releasePending = true;
         _jumpPending = true;
     }
@@ -254,7 +254,7 @@ public sealed class Ball : Behaviour
             _jumpPending = false;
             ApplyJump();
         }
-        if (_releasePending && Host.Time.Time >= _releaseAt)
+        if (_releasePending && Host.Time.TimeAsDouble >= _releaseAt)
         {
             _releasePending = false;
             if (_collider is not null) _collider.Enabled = true;
@@ -334,7 +334,6 @@ public sealed class Ball : Behaviour
         {
             BotFeverManager.Instance?.OnBallDamaged();
         }
-        if (_zone is { IsYours: true } && HoldTutorialManager.IsInAB()) BallEmojiCreation.Instance?.CreateEmoji(Transform);
         DamagedEvent?.Invoke();
     }
 

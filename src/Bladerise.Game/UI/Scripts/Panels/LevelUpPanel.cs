@@ -49,7 +49,7 @@ public sealed class LevelUpPanel : ResultPanel
         bool firstPlace = !LevelCompleteDetector.IsOpponentEnteredFinishFirst;
         var level = LevelManager.Instance;
         bool bonus = level?.IsCurrentLevelBonus ?? false;
-        var endGameZone = level?.CurrentLevelEnvironment?.YourZone?.Finish?.EndGameZone;
+        var endGameZone = CurrentEndGameZone();
         float delay = bonus ? _bonusDelay : _delay;
         if (ABTesting.HasCohorts(ABCohort.ContentRestructuring) && !(endGameZone?.GameObject.ActiveInHierarchy ?? false)) delay += 1f;
         yield return new WaitForSecondsRealtime(delay);
@@ -63,7 +63,7 @@ public sealed class LevelUpPanel : ResultPanel
             Wobble(_feedbackImage.Transform);
         }
         var gauge = _gaugePanel;
-        ShowsGauge = gauge is not null && ShouldShowGauge(bonus, endGameZone is not null);
+        ShowsGauge = gauge is not null && ShouldShowGauge(bonus);
         if (ShowsGauge)
         {
             gauge!.ShowBefore(_levelPanel);
@@ -75,6 +75,12 @@ public sealed class LevelUpPanel : ResultPanel
         }
         ShowContinueButton();
     }
+
+    /// <summary><see cref="ShouldShowGauge(bool, bool)"/> for the current level and its end-game zone.</summary>
+    public static bool ShouldShowGauge(bool bonusLevel) => ShouldShowGauge(bonusLevel, CurrentEndGameZone() is not null);
+
+    // The first variant's stage, which the player's finish creates; it stays until the next level loads.
+    private static EndGameZone? CurrentEndGameZone() => LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Finish?.EndGameZone;
 
     /// <summary>
     /// The gauge shows outside NoAds on bonus levels, in the end-game cohorts, or when the level has
@@ -94,7 +100,7 @@ public sealed class LevelUpPanel : ResultPanel
     {
         _wobble?.Kill();
         badge.LocalEulerAngles = new Vector3(0f, 0f, -50f);
-        _wobble = Tween.Sequence()
+        _wobble = Host.Tweens.Sequence()
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, 50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, -50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(Vector3.Zero, 0.25f))

@@ -28,6 +28,14 @@ public sealed class KnifeSkinLookTests
     }
 
     [Fact]
+    public void The_end_game_stages_knives_are_the_players_and_wear_the_selected_skin()
+    {
+        using var race = new RaceTestHost(beforeStart: host => host.Prefs.SetInt("SelectedSkin", 6));
+        var knife = EndGameKnifeTemplate.Default.Instantiate();
+        Assert.Same(KnifeSkinInfosProvider.Instance!.SkinInfos[6].MeshRenderer!.Mesh, knife.GetComponent<KnifeSkinChanger>()!._view!.Mesh);
+    }
+
+    [Fact]
     public void The_catalogue_holds_distinct_sound_knives_with_premium_ones_that_glow()
     {
         var log = new EngineLog();

@@ -133,6 +133,45 @@ public sealed class KnivesScreenTests
         Assert.True(screen.Tile(1).IsHighlighted);
     }
 
+    [Fact]
+    public void A_premium_knife_counts_as_claimed_in_the_preview_and_back_on_the_screen_its_tab_opens()
+    {
+        using var screen = new KnivesScreenHost();
+        screen.Tap(screen.DailyPopup!._skipButton);
+        screen.Tap(screen.Host.FindObjectOfType<KnivesPanelController>()!._premiumTab);
+        screen.Tap(screen.PremiumTile(0)._tileButton);
+        screen.Step(3);
+        Assert.Equal(SceneIndex.SelectedKnifePreview, screen.Host.Scenes.ActiveScene.BuildIndex);
+        Assert.Same(KnifeSkinInfosProvider.Instance!.PremiumSkinInfos[0], screen.Host.FindObjectOfType<SelectedPreviewKnifeInitializer>()!.Shown);
+        var ui = screen.Host.FindObjectOfType<KnifePreviewUI>()!;
+        Assert.False(ui._rvButton!.GameObject.ActiveSelf);
+        screen.Tap(ui._useButton);
+        Assert.Equal(KnifeSkinType.Premium, screen.Selection.SelectedSkinType);
+        Assert.True(ui._selectedMark!.ActiveSelf);
+
+        screen.Tap(screen.Host.FindObjectOfType<BackButton>()!._button);
+        screen.Step(3);
+        Assert.True(screen.Host.FindObjectOfType<KnivesPanelController>()!.IsPremiumShown);
+        Assert.True(screen.PremiumTile(0).IsHighlighted);
+        Assert.False(screen.Tile(0).IsHighlighted);
+    }
+
+    [Fact]
+    public void The_menus_knives_button_opens_the_knives_screen_from_the_race()
+    {
+        using var screen = new KnivesScreenHost(host =>
+        {
+            host.Prefs.SetInt("MenuButtonIsUnlocked_Knives", 1);
+            KnivesScreenHost.DailyKnifeTaken(host);
+        }, scene: SceneIndex.MainScene);
+        var knives = screen.Host.FindObjectsOfType<MenuBtnViewController>(includeInactive: true).Single(b => b.ButtonType == MenuButtonType.Knives);
+        knives.OnClick();
+        screen.Step(3);
+        Assert.Equal(SceneIndex.KnivesArt, screen.Host.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal(13, screen.Host.FindObjectsOfType<KnifeImageViewController>(includeInactive: true).Count);
+        Assert.Equal(7, screen.Host.FindObjectsOfType<VIPKnifeImageViewController>(includeInactive: true).Count);
+    }
+
     [Theory]
     [InlineData(0.02f, true)]
     [InlineData(0.01f, false)]

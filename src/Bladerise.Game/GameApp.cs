@@ -9,6 +9,14 @@ public static class GameApp
         host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
     }
 
+    /// <summary>The scenes a launch may open first, by name.</summary>
+    public static IReadOnlyDictionary<string, int> StartScenes { get; } = new Dictionary<string, int>
+    {
+        [MainSceneBuilder.Name] = SceneIndex.MainScene,
+        [KnivesArtBuilder.Name] = SceneIndex.KnivesArt,
+        [SelectedKnifePreviewBuilder.Name] = SceneIndex.SelectedKnifePreview,
+    };
+
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
     public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
 
@@ -35,12 +43,6 @@ public static class GameApp
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);
-        int first = options.StartScene ?? SceneIndex.MainScene;
-        if (!host.Scenes.HasScene(first))
-        {
-            host.Log.Warning($"Scene {first} is not in this build; the race opens");
-            first = SceneIndex.MainScene;
-        }
-        host.Scenes.LoadSceneNow(first);
+        host.Scenes.LoadSceneNow(options.StartScene);
     }
 }

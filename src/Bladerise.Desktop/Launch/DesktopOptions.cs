@@ -27,8 +27,8 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
-    /// <summary>The scene to open first, or null for the race.</summary>
-    public int? Scene { get; init; }
-
     public bool Autoplay { get; init; }
+
+    /// <summary>Build index of the first scene (--scene).</summary>
+    public int StartScene { get; init; } = SceneIndex.MainScene;
 }

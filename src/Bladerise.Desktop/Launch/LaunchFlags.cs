@@ -37,14 +37,14 @@ public sealed class LaunchFlags
     public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE",
         "after the last frame, save the game view as PNG at FILE");
 
-    public Option<int?> Scene { get; } = OptionKinds.WholeNumber("--scene", "N",
-        "open scene N (build index: 1 race, 2 knives, 5 knife preview) instead of the race", minimum: 1);
-
     public Option<bool> Headless { get; } = OptionKinds.Switch("--headless",
         "no window and no sound; fixed 1/60 s steps as fast as possible");
 
+    public Option<int?> Scene { get; } = OptionKinds.SceneName("--scene", "NAME",
+        "start in this scene (" + string.Join(", ", GameApp.StartScenes.Keys) + ")");
+
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Scene, Headless];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -66,6 +66,6 @@ public sealed class LaunchFlags
         Levels = parsed.GetValue(Levels),
         ScreenshotPath = parsed.GetValue(Screenshot),
         Headless = parsed.GetValue(Headless),
-        Scene = parsed.GetValue(Scene),
+        StartScene = parsed.GetValue(Scene) ?? SceneIndex.MainScene,
     };
 }

@@ -10,6 +10,6 @@ public sealed class GameLaunchOptions
     /// <summary>The player agreed to analytics being collected.</summary>
     public bool AnalyticsConsent { get; init; } = true;
 
-    /// <summary>The scene opened first (build index); null opens the race.</summary>
-    public int? StartScene { get; init; }
+    /// <summary>Build index of the scene opened first (the race unless asked otherwise).</summary>
+    public int StartScene { get; init; } = SceneIndex.MainScene;
 }

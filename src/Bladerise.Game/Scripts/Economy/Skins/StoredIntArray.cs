@@ -6,9 +6,9 @@ public static class StoredIntArray
     public static List<int> Read(GameHost host, string key, IReadOnlyList<int> defaultValue)
     {
         if (!host.Prefs.TryGetValue(key, out var stored)) return new List<int>(defaultValue);
-        if (stored.Kind == PreferenceKind.String && IntArrayText.TryDecode(stored.Text ?? "", out var values, out string reason)) return values;
+        string reason;
         if (stored.Kind != PreferenceKind.String) reason = $"a {stored.Kind.ToString().ToLowerInvariant()} where text belongs";
-        else IntArrayText.TryDecode(stored.Text ?? "", out _, out reason);
+        else if (IntArrayText.TryDecode(stored.Text ?? "", out var values, out reason)) return values;
         host.Log.Warning($"Stored value of '{key}' cannot be read ({reason}); it counts as its default until the list changes");
         return new List<int>(defaultValue);
     }

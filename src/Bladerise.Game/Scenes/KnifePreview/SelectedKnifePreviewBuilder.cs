@@ -23,7 +23,7 @@ public static class SelectedKnifePreviewBuilder
         sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
 
         var stand = new GameObject("Stand", null);
-        stand.Transform.Position = new Vector3(0f, -1.15f, 0f);
+        stand.Transform.Position = new Vector3(0f, -0.85f, 0f);
         stand.AddRenderer(MeshFactory.Cylinder(0.9f, 0.2f, 40), RacePalette.Lit, Color.FromBytes(255, 214, 90));
         var point = new GameObject("KnifePoint");
         point.Transform.Position = new Vector3(0f, 0.3f, 0f);
@@ -39,12 +39,12 @@ public static class SelectedKnifePreviewBuilder
         var ui = root.AddComponent<KnifePreviewUI>();
         ui._nameText = UiBuilder.Label(root, "Name", "", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(800f, 140f), 96f, Color.White);
         var bottom = new Vector2(0.5f, 0f);
-        ui._useButton = UiBuilder.Button(root, "Use", "使用", bottom, new Vector2(0f, 420f), new Vector2(520f, 150f), KnivesPalette.Use);
-        ui._rvButton = UiBuilder.PulsingButton(root, "Video", "▶ 免费", bottom, new Vector2(0f, 420f), new Vector2(520f, 150f), KnivesPalette.Video);
-        var mark = UiBuilder.Panel(root, "Selected", bottom, new Vector2(0f, 420f), new Vector2(520f, 150f), Color.FromBytes(60, 200, 90));
+        ui._useButton = UiBuilder.Button(root, "Use", "使用", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), KnivesPalette.Use);
+        ui._rvButton = UiBuilder.PulsingButton(root, "Video", "▶ 免费", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), KnivesPalette.Video);
+        var mark = UiBuilder.Panel(root, "Selected", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), Color.FromBytes(60, 200, 90));
         UiBuilder.Label(mark.GameObject, "Text", "✓ 使用中", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f), 64f, Color.White).RaycastTarget = false;
         ui._selectedMark = mark.GameObject;
-        UiBuilder.Label(root, "Hint", "拖动旋转", bottom, new Vector2(0f, 560f), new Vector2(600f, 80f), 48f, Color.FromBytes(255, 255, 255, 200));
+        UiBuilder.Label(root, "Hint", "拖动旋转", bottom, new Vector2(0f, 460f), new Vector2(600f, 80f), 48f, Color.FromBytes(255, 255, 255, 200));
         MenuBar.Build(root.CreateChild("MainMenu"));
     }
 }

@@ -22,6 +22,30 @@ public sealed class KnifeTintTests
         Assert.Equal(expected.WithAlpha(KnifeColorChanger.TrailAlpha), changer._trail.EndColor);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_knife_sticking_in_the_players_pole_is_tinted_by_the_score_only_during_a_fever_cascade(int feverCount)
+    {
+        using var race = new RaceTestHost();
+        race.StartRace();
+        var zone = race.YourZone;
+        var pole = zone.Pole!;
+        pole.FeverCount = feverCount;
+        var knife = zone.Knives!.Current!;
+        int stuck = pole.ThrownKnivesCount;
+        zone.Control!.ThrowAndCreateNew(false, false);
+        race.Step(10);
+        Assert.Equal(stuck + 1, pole.ThrownKnivesCount);
+        Assert.True(pole.Score > 0);
+        var changer = knife.GetComponent<KnifeColorChanger>()!;
+        int index = feverCount > 0 ? pole.Score % changer._colors.Length : 0;
+        Assert.Equal(feverCount > 0, index != 0);
+        var glow = knife.GetComponent<KnifeSkinChanger>()!._view!.EmissionOverride;
+        Assert.Equal(index == 0 ? null : changer._colors[index] * KnifeColorChanger.GlowStrength, glow);
+        Assert.Equal(changer._colors[index].WithAlpha(KnifeColorChanger.TrailAlpha), changer._trail!.StartColor);
+    }
+
     [Fact]
     public void The_loading_look_lasts_for_the_loading_animation_and_the_skin_comes_back()
     {

@@ -79,4 +79,25 @@ public sealed class FeverLookTests
         Assert.Equal(RacePalette.WaterFeverDeep, water.ShownColor);
         Assert.Equal(new[] { true }, changes);
     }
+
+    [Fact]
+    public void Reaching_the_finish_in_fever_leaves_the_fever_look_and_later_fever_jumps_do_not_bring_it_back()
+    {
+        using var race = new RaceTestHost(beforeStart: host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 2));
+        race.Run(PlayerFeverLook.MinimumLookSeconds);
+        var look = PlayerFeverLook.Instance!;
+        var ball = race.YourZone.Ball!;
+        FeverJump(ball);
+        race.Run(0.3f);
+        Assert.True(look.IsShown);
+
+        race.YourZone.Finish!.Enter();
+        race.Run(PlayerFeverLook.MinimumLookSeconds);
+        Assert.False(look.IsShown);
+        FeverJump(ball);
+        race.Run(PlayerFeverLook.MinimumLookSeconds);
+        Assert.False(look.IsShown);
+        Assert.False(race.GameManager.Water!.IsFeverColor);
+        Assert.Equal(EnvironmentDressing.NormalSky.Top, RenderSettings.Of(race.Host).SkyTop);
+    }
 }

@@ -2,7 +2,7 @@
 /// The one gate between the player's fever (ball fever jumps or the meter) and the scene's fever look:
 /// water colour and environment. A look stays on screen at least <see cref="MinimumLookSeconds"/>
 /// so a run of one-jump fevers never makes the world flicker, and it always returns to the level's
-/// look when fever ends or the race is over.
+/// look when fever ends or the player reaches the finish.
 /// </summary>
 public sealed class PlayerFeverLook : Singleton<PlayerFeverLook>
 {
@@ -31,7 +31,8 @@ public sealed class PlayerFeverLook : Singleton<PlayerFeverLook>
     /// <summary>Asks for the fever look (or the level's look); <paramref name="ball"/> picks the look to return to.</summary>
     public void Request(bool fever, Ball? ball)
     {
-        _wanted = fever;
+        // Once the race is decided the end-game stage and panels keep the level's look.
+        _wanted = fever && !IsRaceOver;
         if (ball is not null) _ball = ball;
         ApplyWhenDue();
     }
@@ -39,9 +40,13 @@ public sealed class PlayerFeverLook : Singleton<PlayerFeverLook>
     protected override void Update()
     {
         _sinceChange += Host.Time.UnscaledDeltaTime;
-        if (LevelCompleteDetector.IsGameOver) _wanted = false;
+        if (IsRaceOver) _wanted = false;
         ApplyWhenDue();
     }
+
+    // The player's finish ends the race for the eye: the end-game stage follows, and a ball may never jump out of fever there.
+    private static bool IsRaceOver =>
+        LevelCompleteDetector.IsGameOver || LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Finish?.Entered == true;
 
     // A new level opens in its own look: the water snaps back and fever may show only once that look was seen.
     private void OnLevelLoaded()

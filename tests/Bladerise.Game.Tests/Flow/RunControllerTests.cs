@@ -32,8 +32,8 @@ public sealed class RunControllerTests : IDisposable
     public void A_touch_that_begins_on_a_button_does_not_start_the_race()
     {
         _race.Settle();
-        var settings = UIController.Instance!._settingsButton!.GetComponent<UIRect>()!.ScreenRect;
-        _race.HoldTouch(settings.Center);
+        var button = UIController.Instance!._hapticButton!.GetComponent<UIRect>()!.ScreenRect;
+        _race.HoldTouch(button.Center);
         _race.Run(1f);
         Assert.Empty(_events);
 

@@ -98,7 +98,7 @@ public sealed class ControlTests
         var control = (RealControl)zone.Control!;
         int shots = 0;
         control.KnivesShootEvent += _ => shots++;
-        race.HoldTouch(UIController.Instance!._settingsButton!.GetComponent<UIRect>()!.ScreenRect.Center);
+        race.HoldTouch(UIController.Instance!._hapticButton!.GetComponent<UIRect>()!.ScreenRect.Center);
         race.Run(0.5f);
         Assert.Equal(0, shots);
 

@@ -34,4 +34,22 @@ public sealed class HudLayoutTests
         else Assert.Equal(expectedX, viewport.X, 3);
         Assert.Equal(camera.WorldToViewportPoint(point).Y, viewport.Y, 3);
     }
+
+    [Theory]
+    [InlineData(ABCohort.Control)]
+    [InlineData(ABCohort.FaceAndLeaderboard | ABCohort.ManyBombsEndGame)]
+    public void Screens_speak_in_words_and_drawn_icons_and_show_no_button_that_opens_nothing(ABCohort cohorts)
+    {
+        using var race = new RaceTestHost(cohorts);
+        race.Step(2);
+        const string StrayGlyphs = "✓★→↻≡✕~";
+        var texts = race.Host.FindObjectsOfType<UIText>(includeInactive: true);
+        Assert.All(texts, t => Assert.True(t.Text.IndexOfAny(StrayGlyphs.ToCharArray()) < 0, $"{t.GameObject.Name}: '{t.Text}'"));
+        // The settings screen is not built yet, so its button is not there either.
+        Assert.Null(UIController.Instance!._settingsButton);
+        var library = TextureLibrary.Of(race.Host);
+        var icons = race.Host.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.Sprite?.StartsWith("icon-", StringComparison.Ordinal) == true).ToList();
+        Assert.Contains(icons, i => i.Sprite == UiIcons.Replay);
+        Assert.All(icons, i => Assert.True(library.TryGet(i.Sprite!, out _), i.Sprite));
+    }
 }

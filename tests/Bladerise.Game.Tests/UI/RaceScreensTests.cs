@@ -121,7 +121,7 @@ public sealed class RaceScreensTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Null(ui.VisibleResultButton());
         race.Run(0.5f);
-        Assert.Equal("1st!", panel._placeText!.Text);
+        Assert.Equal(RaceHudPanels.FirstPlaceText, panel._placeText!.Text);
         Assert.NotNull(ui.VisibleResultButton());
         Assert.True(ui._levelPassText!.ActiveSelf);
 

@@ -3,8 +3,9 @@ using Bladerise.Engine.Tweens;
 /// <summary>Builds the multiplier gauge panel of the level-up screen: the pot, the sweeping gauge and its buttons.</summary>
 public static class GaugePanelView
 {
-    public const string WatchText = "★";
-    public const string NoThanksText = "→";
+    // The video button reads as the video mark and the coins it pays (its count text sits in it).
+    public const string WatchText = "";
+    public const string NoThanksText = "继续";
 
     private static readonly Color Dim = Color.FromBytes(20, 30, 60, 200);
     private static readonly Color[] PartColors =
@@ -49,7 +50,8 @@ public static class GaugePanelView
         panel._gauge = gauge;
 
         panel._selectButton = UiBuilder.Button(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 160f), Color.FromBytes(255, 120, 70), () => { });
-        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(520f, 110f), 80f, CoinTemplates.Gold);
+        UiBuilder.Icon(panel._selectButton.GameObject, "VideoMark", UiIcons.Play, new Vector2(-170f, 0f), new Vector2(80f, 80f), Color.White);
+        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(400f, 120f), 84f, Color.White);
         panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 120f), Color.FromBytes(90, 100, 130), () => { });
         panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);

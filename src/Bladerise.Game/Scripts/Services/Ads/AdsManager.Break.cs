@@ -30,7 +30,7 @@ public sealed partial class AdsManager
         var title = UiBuilder.Label(screen.GameObject, "Title", BreakTitle, new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(800f, 160f), 110f, Color.White);
         title.RaycastTarget = false;
         ads._countdownText = UiBuilder.Label(screen.GameObject, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), new Vector2(600f, 260f), 220f, Color.FromBytes(255, 214, 64));
-        ads._closeButton = UiBuilder.Button(screen.GameObject, "CloseButton", "✕", new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Color.FromBytes(80, 80, 100), ads.CloseRewardedVideo);
+        ads._closeButton = UiBuilder.CloseButton(screen.GameObject, "CloseButton", new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Color.FromBytes(80, 80, 100), ads.CloseRewardedVideo);
         ads._breakRoot = canvas.GameObject;
         canvas.GameObject.SetActive(false);
         return ads;

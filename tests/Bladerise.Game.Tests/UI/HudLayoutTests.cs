@@ -52,4 +52,21 @@ public sealed class HudLayoutTests
         Assert.Contains(icons, i => i.Sprite == UiIcons.Replay);
         Assert.All(icons, i => Assert.True(library.TryGet(i.Sprite!, out _), i.Sprite));
     }
+
+    [Fact]
+    public void The_start_hint_waits_for_the_camera_to_arrive_and_then_fades_in()
+    {
+        using var race = new RaceTestHost();
+        race.Step(2);
+        var hint = UIController.Instance!._tapToStartTutorial!.GetComponent<CanvasGroup>()!;
+        var follower = CameraFollower.Instance!;
+        follower.Transform.Position += new Vector3(0f, 30f, 0f);
+        race.Step();
+        Assert.False(follower.IsNearTarget);
+        Assert.Equal(0f, hint.Alpha);
+
+        race.Settle();
+        race.Run(HintAfterCameraSettles.FadeInSeconds + 0.05f);
+        Assert.Equal(1f, hint.Alpha);
+    }
 }

@@ -24,6 +24,7 @@ public static class RaceHud
         var hint = UiBuilder.Panel(root, "TapToStart", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(760f, 150f), Dim);
         UiBuilder.Label(hint.GameObject, "Text", HoldHint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 140f), 72f, Color.White);
         hint.RaycastTarget = false;
+        hint.GameObject.AddComponent<HintAfterCameraSettles>()._group = hint.GameObject.AddComponent<CanvasGroup>();
         ui._tapToStartTutorial = hint.GameObject;
         ui._tutorial = root.CreateChild("TutorialPanel");
 

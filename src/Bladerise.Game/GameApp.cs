@@ -15,7 +15,6 @@ public static class GameApp
     {
         host.MakeCurrent();
         Layers.Configure(host);
-        if (options.Offline) host.Platform.InternetReachability = Bladerise.Engine.Platform.InternetReachability.NotReachable;
         RegisterScenes(host);
         if (!host.Services.TryGet<LevelContent>(out _))
         {
@@ -24,7 +23,7 @@ public static class GameApp
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
-        OrvelGames.AdsManager.Create(host);
+        OrvelGames.OutsideServices.Install(host, options);
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);

@@ -7,13 +7,13 @@ public sealed class RaceTestHost : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null)
+    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null, string? dataDirectory = null, bool analyticsConsent = true)
     {
-        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 7 });
+        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 7, DataDirectory = dataDirectory });
         Host.Log.ClearSinks();
         Host.Log.LineLogged += (level, line) => Lines.Add(line);
         beforeStart?.Invoke(Host);
-        GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts });
+        GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts, AnalyticsConsent = analyticsConsent });
     }
 
     public GameHost Host { get; }

@@ -6,6 +6,7 @@ using Bladerise.Desktop.Metrics;
 using Bladerise.Desktop.Overlay;
 using Bladerise.Desktop.Windowing;
 using Bladerise.Engine.Logging;
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Running;
@@ -94,7 +95,7 @@ public sealed class WindowLoop
             // Scripted runs step the game exactly as headless runs do, so a frame number names the same moment.
             if (_options.Frames is not null) delta = HeadlessLoop.FrameStep;
 
-            HandleKeys();
+            HandleKeys(host);
             TrackFocus(host);
             if (_clampNextFrame && !_paused)
             {
@@ -163,10 +164,11 @@ public sealed class WindowLoop
         return false;
     }
 
-    private void HandleKeys()
+    private void HandleKeys(GameHost host)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapturer.ShootAll(host);
     }
 
     /// <summary>Focus loss and minimising pause the game, as a phone does when the app leaves the screen.</summary>

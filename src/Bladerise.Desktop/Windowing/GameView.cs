@@ -1,3 +1,5 @@
+using Bladerise.Desktop.Files;
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Windowing;
@@ -71,7 +73,7 @@ public sealed unsafe class GameView
         return image;
     }
 
-    /// <summary>Writes the picture just drawn as a PNG at exactly <paramref name="path"/>, creating folders (between End and EndDrawing).</summary>
+    /// <summary>Writes the picture just drawn as a PNG at exactly <paramref name="path"/>, creating folders; replaces an older file whole (between End and EndDrawing).</summary>
     public bool SaveScreenshot(string path, out string error)
     {
         error = "";
@@ -90,7 +92,7 @@ public sealed unsafe class GameView
             {
                 string? folder = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                AtomicFile.Write(path, new ReadOnlySpan<byte>(png, size));
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using Bladerise.Engine.Input;
+using Bladerise.Engine.UI;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Windowing;

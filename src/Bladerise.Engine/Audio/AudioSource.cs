@@ -9,7 +9,7 @@ public sealed class AudioSource : Behaviour
 {
     private float _volume = 1f;
     private bool _playing;
-    private float _playEndsAt;
+    private double _playEndsAt;
 
     public AudioClip? Clip { get; set; }
 
@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
     /// True from <see cref="Play"/> for the clip's duration at its pitch, in unscaled time, until
     /// <see cref="Stop"/> or the source is disabled. One-shots do not count.
     /// </summary>
-    public bool IsPlaying => _playing && Host.Time.UnscaledTime < _playEndsAt;
+    public bool IsPlaying => _playing && Host.Time.UnscaledTimeAsDouble < _playEndsAt;
 
     /// <summary>Plays <see cref="Clip"/> from the start.</summary>
     public void Play()
@@ -42,7 +42,7 @@ public sealed class AudioSource : Behaviour
         if (clip is null || !IsActiveAndEnabled) return;
         float pitch = AudioSystem.ClampPitch(Pitch);
         _playing = true;
-        _playEndsAt = Host.Time.UnscaledTime + clip.Length / pitch;
+        _playEndsAt = Host.Time.UnscaledTimeAsDouble + clip.Length / pitch;
         if (!Mute) Host.Audio.PlayOneShot(clip, _volume, pitch);
     }
 

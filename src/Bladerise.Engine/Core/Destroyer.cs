@@ -5,7 +5,7 @@ internal sealed class Destroyer
 {
     private readonly GameHost _host;
     private readonly List<EngineObject> _pending = new();
-    private readonly List<(EngineObject Target, float At)> _delayed = new();
+    private readonly List<(EngineObject Target, double At)> _delayed = new();
 
     public Destroyer(GameHost host) => _host = host;
 
@@ -13,7 +13,7 @@ internal sealed class Destroyer
     {
         if (delay > 0f)
         {
-            _delayed.Add((target, _host.Time.Time + delay));
+            _delayed.Add((target, _host.Time.FrameTimeAsDouble + delay));
             return;
         }
         if (target.IsDestroyPending) return;
@@ -25,7 +25,7 @@ internal sealed class Destroyer
     public void ReleaseDue()
     {
         if (_delayed.Count == 0) return;
-        float now = _host.Time.Time;
+        double now = _host.Time.FrameTimeAsDouble;
         for (int i = _delayed.Count - 1; i >= 0; i--)
         {
             if (_delayed[i].At > now) continue;

@@ -53,9 +53,3 @@ public abstract class EngineObject
 
     public override string ToString() => Name;
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>Null-safe liveness test that also works where the overloaded == is bypassed (patterns, generics).</summary>
-    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
-}

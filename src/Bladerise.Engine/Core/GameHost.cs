@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     [ThreadStatic] private static GameHost? _current;
 
     private readonly FixedStepAccumulator _fixedSteps;
+    private readonly FrameStepGuard _stepGuard;
     private bool _disposed;
 
     public GameHost(GameHostOptions? options = null)
@@ -44,6 +45,7 @@ public sealed class GameHost : IDisposable
         UI = new UISystem(this);
         Audio = new AudioSystem(options.Audio);
         _fixedSteps = new FixedStepAccumulator(options.MaxFixedStepsPerFrame);
+        _stepGuard = new FrameStepGuard(Log);
         Log.AddSink(EngineLog.StandardErrorSink);
     }
 
@@ -98,7 +100,10 @@ public sealed class GameHost : IDisposable
 
     public void MakeCurrent() => _current = this;
 
-    /// <summary>Runs one whole frame of <paramref name="deltaTime"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one whole frame of <paramref name="deltaTime"/> real seconds. A step that is NaN or
+    /// negative counts as none and an infinite one as the longest frame (logged once).
+    /// </summary>
     public void Frame(float deltaTime)
     {
         Update(deltaTime);
@@ -110,13 +115,14 @@ public sealed class GameHost : IDisposable
     public void Update(float deltaTime)
     {
         _current = this;
-        Time.BeginFrame(deltaTime);
+        Time.BeginFrame(_stepGuard.Sanitize(deltaTime, Time.MaximumDeltaTime));
 
         Input.Apply(InputSource.Read());
         UI.ProcessInput();
         Lifecycle.RunPendingStarts();
 
         int steps = _fixedSteps.Accumulate(Time.ScaledFrameDelta, Time.FixedDeltaTime);
+        Time.AlignFixed(steps, _fixedSteps.Remainder);
         for (int i = 0; i < steps; i++) FixedStep();
 
         Lifecycle.RunPendingStarts();
@@ -194,6 +200,7 @@ public sealed class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Log.FlushRepeats();
         Destroyer.DestroyRoots(Scenes.ActiveScene);
         Destroyer.DestroyRoots(Scenes.PersistentScene);
         Physics.Dispose();

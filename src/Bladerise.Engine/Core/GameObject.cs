@@ -12,14 +12,19 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private int _layer;
 
-    /// <summary>Creates an object under <paramref name="parent"/> (or at the root of the active scene) on the current host.</summary>
+    /// <summary>
+    /// Creates an object under <paramref name="parent"/> on the parent's host, or at the root of the
+    /// current host's active scene when there is no parent.
+    /// </summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
-        : this(GameHost.Current ?? throw new InvalidOperationException("No current GameHost: create or select a host first."), name, parent)
+        : this(parent?.Host ?? GameHost.Current ?? throw new InvalidOperationException("No current GameHost: create or select a host first."), name, parent)
     {
     }
 
     public GameObject(GameHost host, string name, Transform? parent = null)
     {
+        if (parent is not null && !ReferenceEquals(parent.Host, host))
+            throw new ArgumentException("A child must live on its parent's host.", nameof(parent));
         Host = host;
         Name = name;
         Transform = new Transform();

@@ -145,6 +145,8 @@ public sealed class Transform : Component
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(parent, Parent)) return;
+        if (parent is not null && !ReferenceEquals(parent.Host, Host))
+            throw new ArgumentException($"Cannot parent '{Name}' under an object of another host.", nameof(parent));
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant.");

@@ -44,30 +44,3 @@ public sealed class InputState
         else _keys.Remove(key);
     }
 }
-
-/// <summary>One frame's reading of the primary touch.</summary>
-public readonly record struct InputSample(bool Held, Vector2 Position);
-
-/// <summary>Where the touch comes from: the mouse in the window, a script in tests, the auto-player.</summary>
-public interface IInputSource
-{
-    InputSample Read();
-}
-
-/// <summary>An input source the caller sets directly; tests and bots drive the game through it.</summary>
-public sealed class ScriptedInput : IInputSource
-{
-    public bool Held { get; set; }
-
-    public Vector2 Position { get; set; }
-
-    public void Press(Vector2 position)
-    {
-        Position = position;
-        Held = true;
-    }
-
-    public void Release() => Held = false;
-
-    public InputSample Read() => new(Held, Position);
-}

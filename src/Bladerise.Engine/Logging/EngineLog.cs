@@ -1,20 +1,15 @@
 namespace Bladerise.Engine.Logging;
 
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>
 /// The host's one log. Lines go to the sinks (standard error by default) when enabled; boot may
-/// switch it off for normal play.
+/// switch it off for normal play. A line that repeats word for word is shown once and then as a
+/// count ("… repeated N times") at 10, 100, 1000 repeats, and once more by <see cref="FlushRepeats"/>.
 /// </summary>
 public sealed class EngineLog
 {
     private readonly List<Action<LogLevel, string>> _sinks = new();
+    private readonly RepeatFilter _repeats = new();
+    private readonly List<(LogLevel Level, string Line)> _drained = new();
 
     public bool Enabled { get; set; } = true;
 
@@ -41,9 +36,30 @@ public sealed class EngineLog
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        LineLogged?.Invoke(level, message);
+        if (_repeats.IsFull) FlushRepeats();
+        if (_repeats.Admit(level, message, out var summary))
+        {
+            Emit(level, message);
+        }
+        else if (summary is not null)
+        {
+            Emit(level, summary);
+        }
+    }
+
+    /// <summary>Writes the counts of lines that repeated since their last count line (the host does so when it closes).</summary>
+    public void FlushRepeats()
+    {
+        _repeats.Drain(_drained);
+        for (int i = 0; i < _drained.Count; i++) Emit(_drained[i].Level, _drained[i].Line);
+        _drained.Clear();
+    }
+
+    private void Emit(LogLevel level, string line)
+    {
+        LineLogged?.Invoke(level, line);
         if (!Enabled) return;
-        for (int i = 0; i < _sinks.Count; i++) _sinks[i](level, message);
+        for (int i = 0; i < _sinks.Count; i++) _sinks[i](level, line);
     }
 
     /// <summary>A sink writing "[level] message" lines to standard error (standard output stays for machine-read lines).</summary>

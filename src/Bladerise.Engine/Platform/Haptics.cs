@@ -1,14 +1,5 @@
 namespace Bladerise.Engine.Platform;
 
-public enum HapticImpact
-{
-    Light,
-    Medium,
-    Heavy,
-    Rigid,
-    Soft,
-}
-
 /// <summary>
 /// Haptics on a machine without a motor: honours the on/off switch and records what was asked,
 /// for a debug overlay and tests. Never fails.

@@ -1,12 +1,5 @@
 namespace Bladerise.Engine.Platform;
 
-public enum InternetReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
-
 /// <summary>
 /// What the device tells the game: reachability, pause, focus and quit notifications, version,
 /// frame-rate wish, URL opening, haptics. The desktop host raises the notifications.

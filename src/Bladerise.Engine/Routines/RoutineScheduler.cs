@@ -73,7 +73,7 @@ public sealed class RoutineScheduler
             case Routine.WaitKind.NextFrame:
                 return time.FrameCount >= routine.ReadyFrame;
             case Routine.WaitKind.GameSeconds:
-                return time.FrameCount >= routine.ReadyFrame && time.FrameTime + TimeTolerance >= routine.ResumeAt;
+                return time.FrameCount >= routine.ReadyFrame && time.FrameTimeAsDouble + TimeTolerance >= routine.ResumeAt;
             case Routine.WaitKind.RealSeconds:
                 return time.FrameCount >= routine.ReadyFrame && time.RealTime + TimeTolerance >= routine.ResumeAt;
             case Routine.WaitKind.Until:
@@ -149,7 +149,7 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForSeconds s:
                 routine.Wait = Routine.WaitKind.GameSeconds;
-                routine.ResumeAt = time.Time + s.Seconds;
+                routine.ResumeAt = time.FrameTimeAsDouble + s.Seconds;
                 _frame.Add(routine);
                 return true;
             case WaitForSecondsRealtime r:

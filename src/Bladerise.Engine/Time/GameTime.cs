@@ -32,15 +32,29 @@ public sealed class GameTime
 
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Scaled game time since start (fixed time inside a fixed step), as a float for readers that keep one.</summary>
+    public float Time => (float)TimeAsDouble;
+
     /// <summary>Scaled game time since start (fixed time inside a fixed step).</summary>
-    public float Time => InFixedStep ? FixedTime : FrameTime;
+    public double TimeAsDouble => InFixedStep ? FixedTimeAsDouble : FrameTimeAsDouble;
 
     /// <summary>Scaled game time at the start of this frame.</summary>
-    public float FrameTime { get; private set; }
+    public float FrameTime => (float)FrameTimeAsDouble;
 
-    public float FixedTime { get; private set; }
+    /// <inheritdoc cref="FrameTime"/>
+    public double FrameTimeAsDouble { get; private set; }
 
-    public float UnscaledTime { get; private set; }
+    /// <summary>Game time of the current (or last) fixed step; never more than one step behind the frame time.</summary>
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    /// <inheritdoc cref="FixedTime"/>
+    public double FixedTimeAsDouble { get; private set; }
+
+    /// <summary>Unscaled (but clamped) time since start.</summary>
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    /// <inheritdoc cref="UnscaledTime"/>
+    public double UnscaledTimeAsDouble { get; private set; }
 
     /// <summary>Seconds since start as fed by the host, never scaled or clamped.</summary>
     public double RealTime { get; private set; }
@@ -56,13 +70,24 @@ public sealed class GameTime
         realDelta = MathF.Max(0f, realDelta);
         RealTime += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        UnscaledTime += UnscaledDeltaTime;
+        UnscaledTimeAsDouble += UnscaledDeltaTime;
         _scaledDelta = UnscaledDeltaTime * _timeScale;
-        FrameTime += _scaledDelta;
+        FrameTimeAsDouble += _scaledDelta;
         FrameCount++;
     }
 
-    internal void AdvanceFixed() => FixedTime += _fixedDeltaTime;
+    /// <summary>
+    /// Places the fixed clock before this frame's <paramref name="steps"/> so that, once they have run,
+    /// it trails the frame clock by exactly the unspent <paramref name="remainder"/>. Time dropped by
+    /// the step cap is skipped rather than owed, so the two clocks never drift apart.
+    /// </summary>
+    internal void AlignFixed(int steps, float remainder)
+    {
+        double aligned = FrameTimeAsDouble - remainder - steps * (double)_fixedDeltaTime;
+        if (aligned > FixedTimeAsDouble) FixedTimeAsDouble = aligned;
+    }
+
+    internal void AdvanceFixed() => FixedTimeAsDouble += _fixedDeltaTime;
 
     internal float ScaledFrameDelta => _scaledDelta;
 }

@@ -3,7 +3,7 @@ namespace Bladerise.Engine.Tweens;
 /// <summary>
 /// The ease functions: each maps progress t in [0, 1] to an eased fraction that starts at 0 and
 /// ends at 1. "In" accelerates from rest, "Out" decelerates into the end, "InOut" does both halves.
-/// Back, elastic and (for in-out) bounce leave [0, 1] on the way.
+/// Back and elastic leave [0, 1] on the way; every other ease stays inside it.
 /// </summary>
 public static class Eases
 {

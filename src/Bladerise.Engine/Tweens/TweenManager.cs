@@ -6,7 +6,7 @@ namespace Bladerise.Engine.Tweens;
 /// may create, kill or complete any tween, themselves included. A tween whose linked object was
 /// destroyed is killed before its values are touched again; one that throws is logged and killed.
 /// </summary>
-public sealed class TweenManager
+public sealed partial class TweenManager
 {
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();

@@ -63,8 +63,8 @@ public sealed class GaugeAndChestOfferTests
         Assert.True(x3.IsSelected);
         Click(race, panel.SelectButton!);
         race.Run(0.6f);
-        Assert.True(AdsManager.Instance!.IsShowingRewardedVideo);
-        race.Run(AdsManager.RewardedBreakSeconds + 1.5f);
+        Assert.True(AdBreakView.Instance!.IsShown);
+        race.Run(DesktopAdBreaks.RewardedVideoSeconds + 1.5f);
         Assert.Equal(75f, ScoreGroupUIController.Instance!.Balance, 3);
         Assert.Single(race.Lines, l => l == "Rewarded video: GaugeUsage");
         race.Run(2f);
@@ -84,8 +84,8 @@ public sealed class GaugeAndChestOfferTests
         PointArrowAt(panel.Gauge!, panel.Gauge!.Parts[2]);
         panel.Gauge.Select();
         race.Run(0.6f);
-        Click(race, AdsManager.Instance!.CloseButton!);
-        Assert.False(AdsManager.Instance.IsShowingRewardedVideo);
+        Click(race, AdBreakView.Instance!.CloseButton!);
+        Assert.False(AdBreakView.Instance.IsShown);
         race.Run(3f);
         Assert.Equal(0f, ScoreGroupUIController.Instance!.Balance);
         Assert.False(panel.IsShown);
@@ -173,7 +173,7 @@ public sealed class GaugeAndChestOfferTests
         var popup = EndGameChestRVPanel.Instance!;
         Click(race, popup.OpenChestButton!);
         Click(race, popup.OpenChestButton!);
-        race.Run(AdsManager.RewardedBreakSeconds + 0.5f);
+        race.Run(DesktopAdBreaks.RewardedVideoSeconds + 0.5f);
         Assert.False(popup.IsShown);
         Assert.Single(race.Lines, l => l == "Rewarded video: OpenChest");
         race.Run(8f);

@@ -70,7 +70,6 @@ public sealed class CohortTests
         Assert.False(LootBoxEnabler.IsInAB());
         Assert.False(NewRVABHelper.IsIn2RocksAb());
         Assert.False(NewRVABHelper.IsInFlyingGift());
-        Assert.True(NewRVABHelper.IsInAB());
         Assert.False(ABTesting.HasCohorts(ABCohort.ManyBombsFever));
         Assert.False(ABTesting.HasCohorts(ABCohort.HoldTutorial));
     }

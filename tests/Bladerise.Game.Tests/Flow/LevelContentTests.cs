@@ -77,6 +77,8 @@ public sealed class LevelContentTests : IDisposable
     [InlineData("{\"bonus\":true,\"player\":{},\"opponent\":{}}", "opponent")]
     [InlineData("{\"opponent\":{}}", "player")]
     [InlineData("[1, 2]", "(root)")]
+    [InlineData("{\"player\":{\"obstacles\":[{\"slot\":3,\"from\":1e39}]},\"opponent\":{}}", "player.obstacles[0].from")]
+    [InlineData("{\"player\":{},\"dangerousAreas\":[{\"slot\":3,\"moveSize\":1e39}]}", "dangerousAreas[0].moveSize")]
     public void A_malformed_level_is_skipped_with_a_line_naming_the_file_and_field(string json, string field)
     {
         Write("levels.json", "{\"normal\":[\"good.json\",\"bad.json\",\"good.json\"]}");
@@ -93,11 +95,13 @@ public sealed class LevelContentTests : IDisposable
 
     [Theory]
     [InlineData("{ not json", "levels.json")]
-    [InlineData("{\"normal\":\"Normal/level_01.json\"}", "field 'normal'")]
+    [InlineData("{\"normal\":\"Normal/level_01.json\"}", "field 'normal': expected an array")]
     [InlineData("{\"normal\":[\"missing.json\"]}", "'missing.json'")]
     [InlineData("{\"normal\":[\"../outside.json\"]}", "field '(name)'")]
-    [InlineData("{\"normal\":[], \"tutorialLevelsCount\":-1}", "field 'tutorialLevelsCount'")]
-    public void A_broken_list_logs_and_loads_what_it_can(string manifest, string expected)
+    [InlineData("{\"normal\":[], \"tutorialLevelsCount\":-1}", "field 'tutorialLevelsCount': -1 is outside 0..1000; 0 used")]
+    [InlineData("{\"normal\":[]}", "field 'normal': no level loaded")]
+    [InlineData("{}", "field 'normal': no level loaded")]
+    public void A_broken_list_logs_and_says_the_built_in_level_is_played(string manifest, string expected)
     {
         Write("levels.json", manifest);
 
@@ -105,26 +109,27 @@ public sealed class LevelContentTests : IDisposable
 
         Assert.Empty(content.Normal);
         Assert.Equal(0, content.TutorialLevelsCount);
-        Assert.Contains(expected, Assert.Single(_lines));
+        Assert.Contains(_lines, l => l.Contains(expected));
+        Assert.Contains("the built-in level is played", _lines[^1]);
     }
 
     [Fact]
-    public void Hazard_arrays_are_kept_untouched_for_the_hazard_builders()
+    public void A_list_keeps_its_first_thousand_levels_and_says_the_rest_are_skipped()
     {
-        var level = LevelContentLoader.ParseLevel(
-            "{\"player\":{\"obstacles\":[{\"kind\":\"saw\",\"height\":9}]},\"opponent\":{},\"dangerousAreas\":[{\"from\":4}]}", "x.json");
+        Write("good.json", "{\"player\":{\"poleHeight\":20},\"opponent\":{}}");
+        Write("levels.json", "{\"normal\":[" + string.Join(",", Enumerable.Repeat("\"good.json\"", LevelContent.MaxLevelsPerList + 5)) + "]}");
 
-        Assert.Equal("[{\"kind\":\"saw\",\"height\":9}]", level.Yours.Obstacles!.Value.GetRawText());
-        Assert.Null(level.Opponent!.Obstacles);
-        Assert.Equal(9, level.Yours.Obstacles!.Value[0].GetProperty("height").GetInt32());
-        Assert.Equal(4, level.DangerousAreas!.Value[0].GetProperty("from").GetInt32());
+        var content = LevelContentLoader.Load(_dir, _log);
+
+        Assert.Equal(LevelContent.MaxLevelsPerList, content.Normal.Count);
+        Assert.Contains("field 'normal': 1005 levels; the first 1000 are kept, the rest skipped", Assert.Single(_lines));
     }
 
     [Fact]
     public void A_level_file_builds_its_lanes_and_gates()
     {
         using var race = new RaceTestHost();
-        var file = LevelContentLoader.ParseLevel(
+        var file = LevelFileReader.Parse(
             "{\"player\":{\"poleHeight\":22,\"ball\":\"football\",\"gates\":[{\"height\":9,\"ball\":\"beach\"}]},\"opponent\":{\"poleHeight\":22}}", "t.json");
         var level = file.ToTemplate().Instantiate();
         var environment = level.GetComponent<LevelEnvironment>()!;

@@ -32,8 +32,8 @@ public sealed class RunControllerTests : IDisposable
     public void A_touch_that_begins_on_a_button_does_not_start_the_race()
     {
         _race.Settle();
-        var button = UIController.Instance!._hapticButton!.GetComponent<UIRect>()!.ScreenRect;
-        _race.HoldTouch(button.Center);
+        var haptics = UIController.Instance!._hapticButton!.GetComponent<UIRect>()!.ScreenRect;
+        _race.HoldTouch(haptics.Center);
         _race.Run(1f);
         Assert.Empty(_events);
 

@@ -1,8 +1,6 @@
-using System.Text.Json;
-
 namespace Bladerise.Game.Tests.Hazards;
 
-/// <summary>A second race level built beside the loaded one, with hazards from level-file JSON.</summary>
+/// <summary>A second race level built beside the loaded one, read from a level file like every level the game loads.</summary>
 internal static class HazardTestLevel
 {
     public const string SourceName = "hazard_test.json";
@@ -11,19 +9,8 @@ internal static class HazardTestLevel
 
     public static LevelEnvironment Create(RaceTestHost race, string? obstacles = null, string? areas = null, string? opponentObstacles = null)
     {
-        var template = new Template("HazardTestLevel", root =>
-        {
-            HandPlacedLevel.Build(root, new ZoneLayout(), new ZoneLayout
-            {
-                IsYours = false,
-                Position = new Vector3(RaceDimensions.OpponentLaneX, 0f, 0f),
-            });
-            var environment = root.GetComponent<LevelEnvironment>()!;
-            HazardContent.BuildObstacles(environment.YourZone!, Parse(obstacles), SourceName);
-            HazardContent.BuildObstacles(environment.OpponentZone!, Parse(opponentObstacles), SourceName);
-            HazardContent.BuildDangerousAreas(root, environment.YourZone!, environment.OpponentZone, Parse(areas), SourceName);
-        });
-        var level = template.Instantiate(Offset, null, null);
+        var file = LevelFileReader.Parse(LevelJson(obstacles, areas, opponentObstacles), SourceName);
+        var level = file.ToTemplate().Instantiate(Offset, null, null);
         race.Step();
         var env = level.GetComponent<LevelEnvironment>()!;
         foreach (var zone in new[] { env.YourZone!, env.OpponentZone! })
@@ -33,7 +20,12 @@ internal static class HazardTestLevel
         return env;
     }
 
-    public static JsonElement? Parse(string? json) => json is null ? null : JsonDocument.Parse(json).RootElement.Clone();
+    /// <summary>A two-lane level file with the default poles and the given hazard arrays (absent when null).</summary>
+    public static string LevelJson(string? obstacles = null, string? areas = null, string? opponentObstacles = null) =>
+        "{\"player\":{" + Field("obstacles", obstacles) + "},\"opponent\":{" + Field("obstacles", opponentObstacles) + "}"
+        + (areas is null ? "" : "," + Field("dangerousAreas", areas)) + "}";
+
+    private static string Field(string name, string? json) => json is null ? "" : "\"" + name + "\":" + json;
 
     /// <summary>Throws the waiting knife of <paramref name="zone"/> <paramref name="count"/> times and lets the knives stick.</summary>
     public static void Throw(RaceTestHost race, Zone zone, int count)

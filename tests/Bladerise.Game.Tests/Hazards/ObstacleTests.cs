@@ -7,7 +7,7 @@ public sealed class ObstacleTests
 
     private static Knife KnifeAtSlot(Zone zone, int slot)
     {
-        float y = zone.Transform.Position.Y + HazardContent.SlotHeight(zone, slot);
+        float y = zone.Transform.Position.Y + HazardBuilder.SlotHeight(zone, slot);
         for (var k = zone.Knives!.Top; k is not null; k = zone.Knives.GetPreviousKnife(k))
         {
             if (MathF.Abs(k.Transform.Position.Y - y) < 0.1f) return k;

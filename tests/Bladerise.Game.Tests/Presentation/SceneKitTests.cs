@@ -117,6 +117,19 @@ public sealed class SceneKitTests : IDisposable
     }
 
     [Fact]
+    public void The_race_scene_carries_a_capturer_that_names_its_screenshot_after_the_scene()
+    {
+        using var race = new RaceTestHost();
+        race.Step();
+        var requests = ScreenCaptureRequests.Of(race.Host);
+        ScreenCapturer.ShootAll(race.Host);
+        race.Step();
+        Assert.True(requests.TryTake(out var path));
+        Assert.Equal($"ScreenShots/MainScene_{race.Host.Screen.Width}x{race.Host.Screen.Height}.png", path);
+        Assert.Equal(0, requests.PendingCount);
+    }
+
+    [Fact]
     public void A_screenshot_is_requested_once_at_the_end_of_the_frame_with_a_safe_name()
     {
         var capturer = new GameObject(_host, "Capturer").AddComponent<ScreenCapturer>();

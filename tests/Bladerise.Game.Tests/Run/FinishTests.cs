@@ -116,10 +116,11 @@ public sealed class FinishTests
 
 public sealed class AutoPlayTests
 {
-    private static List<string> PlayLevels(int seed, int levels, float maxSeconds)
+    private static List<string> PlayLevels(int seed, int levels, float maxSeconds, double startAtGameTime = 0)
     {
         var host = new GameHost(new GameHostOptions { Seed = seed });
         host.Log.ClearSinks();
+        IdleUntil(host, startAtGameTime);
         GameApp.Start(host, new GameLaunchOptions());
         host.InputSource = GameApp.CreateAutoPlayer(host, seed);
         var results = new List<string>();
@@ -138,6 +139,27 @@ public sealed class AutoPlayTests
         Assert.All(results, r => Assert.Contains("\"player_progress\":1.0", r));
         int next = results[0].Contains("\"result\":\"won\"") ? 1 : 0;
         Assert.Contains($"\"level_index\":{next}", results[1]);
+    }
+
+    // A host left running a long time before the race: fast-forwarded, the step cap skipping what it cannot simulate.
+    private static void IdleUntil(GameHost host, double gameTime)
+    {
+        while (host.Time.FrameTimeAsDouble < gameTime - 1e-9)
+        {
+            host.Time.TimeScale = (float)Math.Min(10_000.0, (gameTime - host.Time.FrameTimeAsDouble) / host.Time.MaximumDeltaTime);
+            host.Frame(host.Time.MaximumDeltaTime);
+        }
+        host.Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void A_level_started_after_days_of_game_time_plays_as_one_started_at_once()
+    {
+        var atStart = PlayLevels(seed: 3, levels: 2, maxSeconds: 180);
+
+        Assert.Equal(2, atStart.Count);
+        Assert.Equal(atStart, PlayLevels(seed: 3, levels: 2, maxSeconds: 180, startAtGameTime: 1e5));
+        Assert.Equal(atStart, PlayLevels(seed: 3, levels: 2, maxSeconds: 180, startAtGameTime: 1e6));
     }
 
     [Fact]

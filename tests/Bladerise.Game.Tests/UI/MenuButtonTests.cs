@@ -1,3 +1,6 @@
+using Bladerise.Game.Tests.Services.Fakes;
+using OrvelGames;
+
 namespace Bladerise.Game.Tests.UI;
 
 public sealed class MenuButtonTests
@@ -41,7 +44,7 @@ public sealed class MenuButtonTests
         expo.OnClick();
         Assert.Equal(1, clicks);
         Assert.Equal("完成第一座雕像解锁", WrongActionMessage.Instance!.Message);
-        Assert.DoesNotContain(race.Lines, l => l.StartsWith("load_scene"));
+        Assert.DoesNotContain(race.Lines, l => l.Contains("load_scene"));
 
         // An unlock is seen by the periodic check without reopening the menu.
         MenuBtnViewController.UnlockMenuButton(MenuButtonType.Expo);
@@ -53,13 +56,19 @@ public sealed class MenuButtonTests
     [Fact]
     public void An_unlocked_press_reports_the_move_and_a_scene_missing_from_the_build_leaves_the_race_running()
     {
-        using var race = new RaceTestHost(beforeStart: UnlockKnivesAndWorkshop);
+        var analytics = new RecordingAnalytics();
+        using var race = new RaceTestHost(beforeStart: host =>
+        {
+            UnlockKnivesAndWorkshop(host);
+            host.Services.Set<IAnalyticsBackend>(analytics);
+        });
         race.Step(2);
         Button(MenuButtonType.Workshop).OnClick();
         Button(MenuButtonType.MainGame).OnClick();
         race.Step();
-        Assert.Contains("load_scene from 1 to 3", race.Lines);
-        Assert.Single(race.Lines, l => l.StartsWith("load_scene"));
+        var sent = Assert.Single(analytics.Events);
+        Assert.Equal("load_scene", sent.Name);
+        Assert.Equal(new Dictionary<string, object> { ["from"] = 1, ["to"] = 3 }, sent.Properties);
         Assert.Contains(race.Lines, l => l.Contains("Scene 3 is not in this build"));
         Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
         Assert.NotNull(GameManager.Instance);

@@ -108,6 +108,18 @@ public sealed class RaceScreensTests
     }
 
     [Fact]
+    public void A_level_whose_finish_created_the_end_game_stage_offers_the_gauge()
+    {
+        using var race = new RaceTestHost();
+        race.StartRace();
+        Assert.False(LevelUpPanel.ShouldShowGauge(bonusLevel: false));
+
+        race.YourZone.Finish!.Enter();
+        Assert.NotNull(race.YourZone.Finish.EndGameZone);
+        Assert.True(LevelUpPanel.ShouldShowGauge(bonusLevel: false));
+    }
+
+    [Fact]
     public void The_level_up_screen_reveals_its_place_and_button_after_its_delay_and_next_goes_on()
     {
         using var race = new RaceTestHost();

@@ -8,22 +8,19 @@ public static class HandPlacedLevel
         Position = new Vector3(RaceDimensions.OpponentLaneX, 0f, 0f),
     }));
 
-    /// <summary>Builds a level object with the given lanes (the opponent's may be absent).</summary>
-    public static LevelEnvironment Build(GameObject root, ZoneLayout yours, ZoneLayout? opponent)
+    /// <summary>Builds a level object with the given lanes (the opponent's may be absent), their obstacles and the level's dangerous areas.</summary>
+    public static LevelEnvironment Build(GameObject root, ZoneLayout yours, ZoneLayout? opponent, IReadOnlyList<DangerousAreaLayout>? dangerousAreas = null)
     {
         var environment = root.AddComponent<LevelEnvironment>();
-        environment._yourZone = ZoneTemplate.Build(root.Transform, "YourZone", yours);
+        var yourZone = ZoneTemplate.Build(root.Transform, "YourZone", yours);
+        environment._yourZone = yourZone;
         if (opponent is not null) environment._opponentZone = ZoneTemplate.Build(root.Transform, "OpponentZone", opponent);
+        HazardBuilder.BuildObstacles(yourZone, yours.Obstacles);
+        if (environment._opponentZone is { } opponentZone) HazardBuilder.BuildObstacles(opponentZone, opponent!.Obstacles);
+        HazardBuilder.BuildDangerousAreas(root, yourZone, environment._opponentZone, dangerousAreas ?? Array.Empty<DangerousAreaLayout>());
         return environment;
     }
 
-    /// <summary>Builds the level a data file describes, its hazards included.</summary>
-    public static void Build(GameObject root, LevelFile file)
-    {
-        var environment = Build(root, file.Yours, file.Opponent);
-        var yours = environment._yourZone!;
-        HazardContent.BuildObstacles(yours, file.Yours.Obstacles, file.SourceName);
-        if (environment._opponentZone is { } opponent) HazardContent.BuildObstacles(opponent, file.Opponent!.Obstacles, file.SourceName);
-        HazardContent.BuildDangerousAreas(root, yours, environment._opponentZone, file.DangerousAreas, file.SourceName);
-    }
+    /// <summary>Builds the level a data file describes.</summary>
+    public static void Build(GameObject root, LevelFile file) => Build(root, file.Yours, file.Opponent, file.DangerousAreas);
 }

@@ -52,6 +52,7 @@ public static class MainSceneBuilder
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
+        new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);

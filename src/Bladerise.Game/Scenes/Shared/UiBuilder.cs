@@ -40,13 +40,28 @@ public static class UiBuilder
         return image;
     }
 
-    /// <summary>A rounded button with a label; <paramref name="onClick"/> runs on a full click.</summary>
-    public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    /// <summary>A rounded button with a label that grows while pressed; <paramref name="onClick"/> runs on a full click.</summary>
+    public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
+    {
+        var button = LabelledButton(parent, name, text, anchor, position, size, color, onClick);
+        button.GameObject.AddComponent<ScalableButtonEffect>();
+        return button;
+    }
+
+    /// <summary>A button that keeps breathing to draw the eye, for the offers that pay a video.</summary>
+    public static Button PulsingButton(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var button = LabelledButton(parent, name, text, anchor, position, size, color, onClick: null);
+        button.GameObject.AddComponent<ButtonScaler>();
+        return button;
+    }
+
+    private static Button LabelledButton(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick)
     {
         var background = Panel(parent, name, anchor, position, size, color);
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.Clicked += onClick;
+        if (onClick is not null) button.Clicked += onClick;
         var label = Label(background.GameObject, "Label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.45f, Color.White);
         label.RaycastTarget = false;
         return button;
@@ -62,19 +77,20 @@ public static class UiBuilder
     }
 
     /// <summary>A rounded button showing a drawn icon instead of a label.</summary>
-    public static Button IconButton(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    public static Button IconButton(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
     {
         var background = Panel(parent, name, anchor, position, size, color);
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
-        button.Clicked += onClick;
+        if (onClick is not null) button.Clicked += onClick;
+        button.GameObject.AddComponent<ScalableButtonEffect>();
         float side = MathF.Min(size.X, size.Y) * 0.62f;
         Icon(background.GameObject, "Icon", sprite, Vector2.Zero, new Vector2(side, side), Color.White);
         return button;
     }
 
     /// <summary>A close button showing a drawn cross.</summary>
-    public static Button CloseButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick)
+    public static Button CloseButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
     {
         var button = Button(parent, name, "", anchor, position, size, color, onClick);
         var bar = new Vector2(MathF.Min(size.X, size.Y) * 0.11f, MathF.Min(size.X, size.Y) * 0.58f);

@@ -6,4 +6,7 @@ public sealed class GameLaunchOptions
 
     /// <summary>Play as if the device had no internet.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>The player agreed to analytics being collected.</summary>
+    public bool AnalyticsConsent { get; init; } = true;
 }

@@ -12,7 +12,6 @@ public sealed class GameManager : Singleton<GameManager>
 
     private UIController? _uiController;
     private LevelManager? _levelManager;
-    private bool _isGameStartedOnce;
     private bool _firstTouchCheckEnabled;
     private Tween? _timeScaleTween;
     private Tween? _fixedStepTween;
@@ -68,19 +67,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (!NoInternetManager.ShouldContinueGame) return;
 
         _firstTouchCheckEnabled = false;
-        if (!TournamentData.IsTimeForMatchmaking)
-        {
-            StartGame();
-            return;
-        }
-        var panel = _uiController?.GetMatchmakingPanel();
-        if (!_isGameStartedOnce && panel is not null)
-        {
-            panel.HideEvent += StartGame;
-            _isGameStartedOnce = true;
-        }
-        if (panel is null) StartGame();
-        else _uiController!.ShowMatchmakingPanel();
+        StartGame();
     }
 
     /// <summary>Starts the race and hides the tap-to-start hint.</summary>
@@ -105,6 +92,7 @@ public sealed class GameManager : Singleton<GameManager>
     private void OnGameStart()
     {
         IsGameStarted = true;
+        CoinWallet.Of(Host).BeginLevelCoins();
         if (_uiController is not null)
         {
             _uiController.HideHapticBtn();
@@ -128,14 +116,14 @@ public sealed class GameManager : Singleton<GameManager>
     private void ShowLevelUp()
     {
         IsGameStarted = false;
-        _uiController?.ShowLevelUp(TournamentData.IsTimeToShowTournamentResults);
+        _uiController?.ShowLevelUp(isTimeToShowResults: false);
         LevelCompletedEvent?.Invoke(CurrentLevelIndex);
     }
 
     private void OnGameOver()
     {
         IsGameStarted = false;
-        _uiController?.ShowGameOver(TournamentData.IsTimeToShowTournamentResults);
+        _uiController?.ShowGameOver(isTimeToShowResults: false);
         LevelFailEvent?.Invoke(CurrentLevelIndex);
     }
 
@@ -157,7 +145,7 @@ public sealed class GameManager : Singleton<GameManager>
     private void PrepareLevel()
     {
         _uiController?.ShowTutorial();
-        if (!TournamentData.IsTimeForMatchmaking) _uiController?.ShowMatchmakingPanel();
+        _uiController?.ShowMatchmakingPanel();
         UpdateLevelNumber();
         _firstTouchCheckEnabled = true;
     }
@@ -190,9 +178,9 @@ public sealed class GameManager : Singleton<GameManager>
         var time = Host.Time;
         _timeScaleTween?.Kill();
         _fixedStepTween?.Kill();
-        _timeScaleTween = Tween.To(() => time.TimeScale, v => time.TimeScale = v, targetScale, duration)
+        _timeScaleTween = Host.Tweens.To(() => time.TimeScale, v => time.TimeScale = v, targetScale, duration)
             .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject).OnComplete(callback);
-        _fixedStepTween = Tween.To(() => time.FixedDeltaTime, v => time.FixedDeltaTime = v, targetScale * GameTime.DefaultFixedDeltaTime, duration)
+        _fixedStepTween = Host.Tweens.To(() => time.FixedDeltaTime, v => time.FixedDeltaTime = v, targetScale * GameTime.DefaultFixedDeltaTime, duration)
             .SetEase(Ease.Linear).SetUpdate(true).SetLink(GameObject);
     }
 }

@@ -15,5 +15,5 @@ public sealed class NoInternetManager : Singleton<NoInternetManager>
     }
 
     public static bool IsInternetReachable =>
-        GameHost.Current?.Platform.InternetReachability != Bladerise.Engine.Platform.InternetReachability.NotReachable;
+        GameHost.Current is not { } host || OrvelGames.OutsideServices.Reachability(host) != Bladerise.Engine.Platform.InternetReachability.NotReachable;
 }

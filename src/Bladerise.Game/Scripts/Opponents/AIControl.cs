@@ -28,7 +28,7 @@ public sealed class AIControl : Control
 
     private readonly WaitForSeconds _enemyDeltaTime = new(0.25f);
     private Zone? _playerZone;
-    private float _startTime;
+    private double _startTime;
     private float _startDelay;
     private float _distanceFromBall = float.PositiveInfinity;
 
@@ -53,7 +53,7 @@ public sealed class AIControl : Control
         StartCoroutine(UpdateClearance());
     }
 
-    protected override void OnLevelStarted(int levelIndex) => _startTime = Host.Time.Time;
+    protected override void OnLevelStarted(int levelIndex) => _startTime = Host.Time.TimeAsDouble;
 
     private IEnumerator UpdateClearance()
     {
@@ -84,7 +84,7 @@ public sealed class AIControl : Control
 
     public override bool CheckInput()
     {
-        if (BotRules.Refuses(Zone, _playerZone, IsLevelStarted, Host.Time.Time - _startTime, _startDelay)) return false;
+        if (BotRules.Refuses(Zone, _playerZone, IsLevelStarted, (float)(Host.Time.TimeAsDouble - _startTime), _startDelay)) return false;
         var ball = Zone!.Ball;
         if (!ball.IsAlive() || ball!.IsDamaged) return false;
         return Answer(ball.Transform.Position.Y, Zone.Knives!.Current!.Transform.Position.Y) && base.CheckInput();

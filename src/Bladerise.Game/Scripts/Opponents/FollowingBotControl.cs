@@ -13,7 +13,7 @@ public abstract class FollowingBotControl : Control
     internal float _startPercent;
     internal float _endPercent;
     internal int _currentLevelIndex;
-    internal float _startTime;
+    internal double _startTime;
     internal float _startDelay;
     internal bool _shouldTryToWinThePlayer;
 
@@ -57,16 +57,16 @@ public abstract class FollowingBotControl : Control
 
     protected override void OnLevelStarted(int levelIndex)
     {
-        _startTime = Host.Time.Time;
+        _startTime = Host.Time.TimeAsDouble;
         _startDelay = _startDelayRange.RandomValueInRange(Host.Random);
         _shouldTryToWinThePlayer = Host.Random.Chance(0.25f);
     }
 
     public override bool CheckInput()
     {
-        float now = Host.Time.Time;
-        if (BotRules.Refuses(Zone, _realPlayerZone, IsLevelStarted, now - _startTime, _startDelay)) return false;
-        var situation = BotRules.Observe(Zone!, _realPlayerZone, now);
+        double now = Host.Time.TimeAsDouble;
+        if (BotRules.Refuses(Zone, _realPlayerZone, IsLevelStarted, (float)(now - _startTime), _startDelay)) return false;
+        var situation = BotRules.Observe(Zone!, _realPlayerZone, (float)now);
         return CanEscape(situation) && Decide(situation, Host.Random) && base.CheckInput();
     }
 }

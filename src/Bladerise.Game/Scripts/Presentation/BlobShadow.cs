@@ -15,7 +15,7 @@ public sealed class BlobShadow : Behaviour
     {
         if (_sprite is null || !_owner.IsAlive()) return;
         var origin = _owner.Position;
-        bool found = Physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f, _layerMask, QueryTriggerInteraction.Ignore);
+        bool found = Host.Physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f, _layerMask, QueryTriggerInteraction.Ignore);
         _sprite.Enabled = found;
         if (!found) return;
         float height = MathF.Max(0f, origin.Y - hit.Point.Y);

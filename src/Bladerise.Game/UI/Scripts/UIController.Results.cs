@@ -57,19 +57,10 @@ public sealed partial class UIController
     /// <summary>A gated between-level advertisement; <paramref name="callback"/> runs once it is over or skipped.</summary>
     public void ShowAdIfNeeded(Action callback) => ShowInterstitial(callback);
 
-    /// <summary>Skipped while the stored level index is below 3 (4 in LowerAdFrequency) and always in NoAds.</summary>
-    public static bool IsInterstitialDue()
-    {
-        if (ABTesting.HasCohorts(ABCohort.NoAds)) return false;
-        int threshold = ABTesting.HasCohorts(ABCohort.LowerAdFrequency) ? 4 : 3;
-        return LevelManager.StoredCurrentLevelIndex >= threshold;
-    }
-
     internal static void ShowInterstitial(Action onComplete)
     {
-        // No ad network on this platform yet: a due interstitial completes at once, like a skipped one.
-        if (IsInterstitialDue()) GameHost.Current?.Log.Info("Interstitial due: no ad network, going on");
-        onComplete();
+        if (OrvelGames.AdsManager.Instance is { } ads) ads.ShowInterstitial(onComplete);
+        else onComplete();
     }
 
     private void GoToNextLevel()

@@ -90,11 +90,6 @@ public sealed partial class UIController : Singleton<UIController>
 
     public void HideReplyBtn() => SetShown(_replayButton, false);
 
-    /// <summary>Does nothing: the haptics switch comes back with the settings menu.</summary>
-    public void ShowHapticBtn()
-    {
-    }
-
     public void HideHapticBtn() => SetShown(_hapticButton, false);
 
     public void ShowLevelText() => SetShown(_levelText?.GameObject, true);

@@ -16,10 +16,10 @@ public static class EndGameChestPopupView
         coin.CornerRadius = 1f;
         coin.RaycastTarget = false;
         panel._collectedCoinsCountText = UiBuilder.Label(root, "CollectedCoins", "0", new Vector2(0.5f, 0.5f), new Vector2(50f, 20f), new Vector2(300f, 120f), 90f, Color.White);
-        panel._openChestButton = UiBuilder.Button(root, "OpenChestButton", OpenText, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(480f, 160f), Color.FromBytes(255, 120, 70), () => { });
+        panel._openChestButton = UiBuilder.PulsingButton(root, "OpenChestButton", OpenText, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(480f, 160f), Color.FromBytes(255, 120, 70));
         panel._openChestButton.GetComponentInChildren<UIText>()!.Rect.AnchoredPosition = new Vector2(40f, 0f);
         UiBuilder.Icon(panel._openChestButton.GameObject, "VideoMark", UiIcons.Play, new Vector2(-120f, 0f), new Vector2(80f, 80f), Color.White);
-        panel._closeButton = UiBuilder.CloseButton(root, "CloseButton", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(110f, 110f), Color.FromBytes(90, 100, 130), () => { });
+        panel._closeButton = UiBuilder.CloseButton(root, "CloseButton", new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(110f, 110f), Color.FromBytes(90, 100, 130));
         panel._closeButton.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);
         return panel;

@@ -49,10 +49,10 @@ public static class GaugePanelView
         gauge._duration = 1f;
         panel._gauge = gauge;
 
-        panel._selectButton = UiBuilder.Button(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 160f), Color.FromBytes(255, 120, 70), () => { });
+        panel._selectButton = UiBuilder.PulsingButton(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 160f), Color.FromBytes(255, 120, 70));
         UiBuilder.Icon(panel._selectButton.GameObject, "VideoMark", UiIcons.Play, new Vector2(-170f, 0f), new Vector2(80f, 80f), Color.White);
         panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(400f, 120f), 84f, Color.White);
-        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 120f), Color.FromBytes(90, 100, 130), () => { });
+        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 120f), Color.FromBytes(90, 100, 130));
         panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);
         return panel;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 /// <summary>Where a lane stands and how tall its pole is, as a level file describes it.</summary>
 public sealed record ZoneLayout
 {
@@ -23,6 +21,6 @@ public sealed record ZoneLayout
     /// <summary>Ball-changing gates on the way up, lowest first.</summary>
     public IReadOnlyList<GateLayout> Gates { get; init; } = Array.Empty<GateLayout>();
 
-    /// <summary>The level file's "obstacles" array for this lane, untouched (absent when the file has none).</summary>
-    public JsonElement? Obstacles { get; init; }
+    /// <summary>The lane's obstacles, in the order the knives reach them.</summary>
+    public IReadOnlyList<ObstacleLayout> Obstacles { get; init; } = Array.Empty<ObstacleLayout>();
 }

@@ -129,6 +129,6 @@ public sealed class EndGameBalls : Behaviour
     public void StopBalls()
     {
         _stopTween?.Kill();
-        _stopTween = Tween.To(() => AnimationMultiplier, v => AnimationMultiplier = v, 0f, 0.75f).SetEase(Ease.Linear).SetLink(GameObject);
+        _stopTween = Host.Tweens.To(() => AnimationMultiplier, v => AnimationMultiplier = v, 0f, 0.75f).SetEase(Ease.Linear).SetLink(GameObject);
     }
 }

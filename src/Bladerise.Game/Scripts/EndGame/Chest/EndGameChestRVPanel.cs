@@ -78,7 +78,7 @@ public sealed class EndGameChestRVPanel : Singleton<EndGameChestRVPanel>
             return;
         }
         Hide();
-        Tween.DelayedCall(0.25f, () => EndGameZone.Instance?.CrashAllBlocksByMagic(), unscaledTime: true);
+        Host.Tweens.DelayedCall(0.25f, () => EndGameZone.Instance?.CrashAllBlocksByMagic(), unscaledTime: true);
     }
 
     private void OnCloseClick()

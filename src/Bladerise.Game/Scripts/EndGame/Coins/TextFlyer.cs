@@ -47,7 +47,7 @@ public class TextFlyer : Behaviour
             return;
         }
         _text.Color = _text.Color.WithAlpha(0f);
-        _fadeSequence = Tween.Sequence()
+        _fadeSequence = Host.Tweens.Sequence()
             .Append(_text.DoFade(1f, _fadeInDuration))
             .Append(_text.DoFade(0f, _fadeOutDuration))
             .AppendCallback(() =>

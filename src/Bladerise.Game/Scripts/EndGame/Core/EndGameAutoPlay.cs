@@ -12,7 +12,7 @@ public static class EndGameAutoPlay
     {
         hold = false;
         button = null;
-        if (AdsManager.Instance is { IsShowingRewardedVideo: true }) return true;
+        if (AdBreakView.Instance is { IsShown: true }) return true;
 
         var popup = EndGameChestRVPanel.Instance;
         if (popup is not null && popup.IsShown)

@@ -52,7 +52,7 @@ public sealed class EndGameControl : Behaviour
         var knife = _zone?.Knives?.Current;
         if (knife is null) return false;
         var t = knife.Transform;
-        return Physics.Raycast(t.Position, t.Forward, out _, float.PositiveInfinity, TowerMask);
+        return Host.Physics.Raycast(t.Position, t.Forward, out _, float.PositiveInfinity, TowerMask);
     }
 
     private IEnumerator Run()

@@ -38,10 +38,10 @@ public sealed class EndGameKnife : Behaviour
     public (EndGameBall? Ball, EndGameBlock? Block) LookAhead()
     {
         var t = Transform;
-        if (!Physics.SphereCast(t.Position, SphereRadius, t.Forward, out var hit, ThrowDistance, CastMask)) return (null, null);
+        if (!Host.Physics.SphereCast(t.Position, SphereRadius, t.Forward, out var hit, ThrowDistance, CastMask)) return (null, null);
         var ball = hit.Collider.GetComponentInParent<EndGameBall>();
         if (ball is not null) return (ball, null);
-        if (Physics.Raycast(t.Position, t.Forward, out var ray, ThrowDistance, CastMask))
+        if (Host.Physics.Raycast(t.Position, t.Forward, out var ray, ThrowDistance, CastMask))
         {
             return (null, ray.Collider.GetComponentInParent<EndGameBlock>());
         }

@@ -50,7 +50,7 @@ public sealed class Gauge : Behaviour
         var arrow = _arrowHolder;
         arrow.AnchoredPosition = arrow.AnchoredPosition with { X = left };
         _arrowAnimation?.Kill();
-        _arrowAnimation = Tween.To(() => arrow.AnchoredPosition.X, x => arrow.AnchoredPosition = arrow.AnchoredPosition with { X = x }, right, _duration)
+        _arrowAnimation = Host.Tweens.To(() => arrow.AnchoredPosition.X, x => arrow.AnchoredPosition = arrow.AnchoredPosition with { X = x }, right, _duration)
             .SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetLink(GameObject);
         if (_arrowAnimationCurve is not null) _arrowAnimation.SetEase(_arrowAnimationCurve);
         else _arrowAnimation.SetEase(Ease.InOutSine);

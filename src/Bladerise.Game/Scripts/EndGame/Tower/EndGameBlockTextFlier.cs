@@ -37,7 +37,7 @@ public sealed class EndGameBlockTextFlier : TextFlyer
         slot.Current = this;
         DoFadeAnimation(null);
         DoMoveAnimation();
-        Tween.DelayedCall(0.25f, () =>
+        Host.Tweens.DelayedCall(0.25f, () =>
         {
             if (ReferenceEquals(slot.Current, this)) slot.Current = null;
         }, unscaledTime: true).SetLink(GameObject);

@@ -10,6 +10,9 @@ public sealed class LevelContent
     /// <summary>The file that lists the levels.</summary>
     public const string ManifestName = "levels.json";
 
+    /// <summary>Levels a list keeps; each is read at start, so an endless list would never let the game begin.</summary>
+    public const int MaxLevelsPerList = 1000;
+
     public List<LevelData> Normal { get; } = new();
 
     public List<LevelData> Longer { get; } = new();

@@ -1,28 +1,26 @@
 using System.Text.Json;
 
 /// <summary>
-/// Reads the level files: the manifest names the lists and the special levels, each level file
-/// describes one level. A malformed or missing file is logged with its name and field and left
-/// out; the game goes on with what loaded.
+/// Reads the level files at start: the manifest names the lists and the special levels, each level
+/// file describes one level. One policy for every field: a bad value in a level file rejects that
+/// level, a bad manifest entry rejects that entry, a bad manifest setting takes its default; each
+/// with a log line naming the file and the field. The game goes on with what loaded, and with the
+/// built-in level when the normal list ends up empty.
 /// </summary>
 public static class LevelContentLoader
 {
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     /// <summary>Loads the manifest and every level it names from <paramref name="directory"/>.</summary>
     public static LevelContent Load(string directory, EngineLog log)
     {
         var content = new LevelContent();
-        string manifestPath = Path.Combine(directory, LevelContent.ManifestName);
-        JsonElement manifest;
+        LevelFieldReader manifest;
         try
         {
-            manifest = Parse(File.ReadAllText(manifestPath));
-            if (manifest.ValueKind != JsonValueKind.Object) throw new LevelFormatException("(root)", "expected an object");
+            manifest = LevelFieldReader.Open(File.ReadAllText(Path.Combine(directory, LevelContent.ManifestName)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or LevelFormatException)
+        catch (Exception e) when (IsContentError(e))
         {
-            log.Error(Describe(LevelContent.ManifestName, e) + "; no level list loaded");
+            log.Error(Describe(LevelContent.ManifestName, e) + "; no level list loaded, the built-in level is played");
             return content;
         }
 
@@ -31,30 +29,19 @@ public static class LevelContentLoader
         content.Bonus = LoadNamed(directory, manifest, "bonus", log);
         content.LongerBonus = LoadNamed(directory, manifest, "longerBonus", log);
         content.HoldTutorial = LoadNamed(directory, manifest, "holdTutorial", log);
-        if (manifest.TryGetProperty("tutorialLevelsCount", out var count))
+        try
         {
-            if (count.ValueKind == JsonValueKind.Number && count.TryGetInt32(out int n) && n >= 0) content.TutorialLevelsCount = n;
-            else log.Error($"Level file '{LevelContent.ManifestName}': field 'tutorialLevelsCount': expected a whole number of 0 or more; 0 used");
+            content.TutorialLevelsCount = manifest.Whole("tutorialLevelsCount", 0, 0, LevelContent.MaxLevelsPerList);
+        }
+        catch (LevelFormatException e)
+        {
+            log.Error(Describe(LevelContent.ManifestName, e) + "; 0 used");
+        }
+        if (content.Normal.Count == 0)
+        {
+            log.Error($"Level file '{LevelContent.ManifestName}': field 'normal': no level loaded; the built-in level is played");
         }
         return content;
-    }
-
-    /// <summary>Reads one level file's text; throws <see cref="LevelFormatException"/> or <see cref="JsonException"/> when malformed.</summary>
-    public static LevelFile ParseLevel(string json, string sourceName)
-    {
-        var root = Parse(json);
-        if (root.ValueKind != JsonValueKind.Object) throw new LevelFormatException("(root)", "expected an object");
-        bool bonus = LevelFields.OptionalBool(root, "bonus", false, "");
-        if (!root.TryGetProperty("player", out var player)) throw new LevelFormatException("player", "missing");
-        var yours = LevelFields.Lane(player, "player", isYours: true, bonus);
-        ZoneLayout? opponent = null;
-        if (root.TryGetProperty("opponent", out var other) && other.ValueKind != JsonValueKind.Null)
-        {
-            if (bonus) throw new LevelFormatException("opponent", "a bonus level has a single lane");
-            opponent = LevelFields.Lane(other, "opponent", isYours: false, bonus: false);
-        }
-        JsonElement? areas = root.TryGetProperty("dangerousAreas", out var a) ? a.Clone() : null;
-        return new LevelFile(sourceName, yours, opponent, areas);
     }
 
     /// <summary>Reads a level file from disk; null (with a log line naming the file and field) when it is missing or malformed.</summary>
@@ -66,18 +53,18 @@ public static class LevelContentLoader
             {
                 throw new LevelFormatException("(name)", "a level is named by a path inside the levels folder");
             }
-            return ParseLevel(File.ReadAllText(Path.Combine(directory, relativePath)), relativePath);
+            return LevelFileReader.Parse(File.ReadAllText(Path.Combine(directory, relativePath)), relativePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or LevelFormatException)
+        catch (Exception e) when (IsContentError(e))
         {
             log.Error(Describe(relativePath, e) + "; level skipped");
             return null;
         }
     }
 
-    private static void LoadList(string directory, JsonElement manifest, string field, List<LevelData> list, EngineLog log)
+    private static void LoadList(string directory, LevelFieldReader manifest, string field, List<LevelData> list, EngineLog log)
     {
-        if (!manifest.TryGetProperty(field, out var names)) return;
+        if (!manifest.TryGet(field, out var names)) return;
         if (names.ValueKind != JsonValueKind.Array)
         {
             log.Error($"Level file '{LevelContent.ManifestName}': field '{field}': expected an array of file names; list left empty");
@@ -86,6 +73,11 @@ public static class LevelContentLoader
         int i = 0;
         foreach (var entry in names.EnumerateArray())
         {
+            if (i == LevelContent.MaxLevelsPerList)
+            {
+                log.Error($"Level file '{LevelContent.ManifestName}': field '{field}': {names.GetArrayLength()} levels; the first {LevelContent.MaxLevelsPerList} are kept, the rest skipped");
+                return;
+            }
             if (entry.ValueKind != JsonValueKind.String)
             {
                 log.Error($"Level file '{LevelContent.ManifestName}': field '{field}[{i}]': expected a file name; entry skipped");
@@ -98,9 +90,9 @@ public static class LevelContentLoader
         }
     }
 
-    private static LevelData? LoadNamed(string directory, JsonElement manifest, string field, EngineLog log)
+    private static LevelData? LoadNamed(string directory, LevelFieldReader manifest, string field, EngineLog log)
     {
-        if (!manifest.TryGetProperty(field, out var name)) return null;
+        if (!manifest.TryGet(field, out var name)) return null;
         if (name.ValueKind != JsonValueKind.String)
         {
             log.Error($"Level file '{LevelContent.ManifestName}': field '{field}': expected a file name; level skipped");
@@ -110,11 +102,7 @@ public static class LevelContentLoader
         return level is null ? null : new LevelData(level.ToTemplate());
     }
 
-    private static JsonElement Parse(string json)
-    {
-        using var document = JsonDocument.Parse(json, Options);
-        return document.RootElement.Clone();
-    }
+    private static bool IsContentError(Exception e) => e is IOException or UnauthorizedAccessException or JsonException or LevelFormatException;
 
     private static string Describe(string file, Exception e) => e switch
     {

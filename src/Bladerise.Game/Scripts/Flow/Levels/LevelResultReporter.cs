@@ -10,8 +10,9 @@ public sealed class LevelResultReporter : Behaviour
     public const float MaxCoinWait = 5f;
 
     private GameManager? _gameManager;
+    private CoinWallet? _wallet;
     private Zone? _yourZone;
-    private float _startTime;
+    private double _startTime;
     private int _knivesThrown;
     private float _coins;
 
@@ -27,13 +28,20 @@ public sealed class LevelResultReporter : Behaviour
         _gameManager.LevelStartEvent += OnLevelStart;
         _gameManager.LevelCompletedEvent += index => Report(index, won: true);
         _gameManager.LevelFailEvent += index => Report(index, won: false);
-        var counter = ScoreGroupUIController.Instance;
-        if (counter is not null) counter.CoinsAddedEvent += amount => _coins += amount;
+        _wallet = CoinWallet.Of(Host);
+        _wallet.CoinsAddedEvent += CountCoins;
     }
+
+    protected override void OnDestroy()
+    {
+        if (_wallet is not null) _wallet.CoinsAddedEvent -= CountCoins;
+    }
+
+    private void CountCoins(float amount) => _coins += amount;
 
     private void OnLevelStart(int levelIndex)
     {
-        _startTime = Host.Time.Time;
+        _startTime = Host.Time.TimeAsDouble;
         _knivesThrown = 0;
         if (_yourZone is not null) _yourZone.KnifeThrowEvent -= CountThrow;
         _yourZone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
@@ -48,7 +56,7 @@ public sealed class LevelResultReporter : Behaviour
         var environment = levelManager?.CurrentLevelEnvironment;
         float player = environment?.YourZone is { } yours ? LevelCompleteDetector.GetZoneProgress(yours) : 0f;
         float bot = environment?.OpponentZone is { } opponent ? LevelCompleteDetector.GetZoneProgress(opponent) : 0f;
-        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, Host.Time.Time - _startTime, _knivesThrown, player, bot)
+        StartCoroutine(AnnounceWhenCoinsLanded(new LevelResult(levelIndex, won, (float)(Host.Time.TimeAsDouble - _startTime), _knivesThrown, player, bot)
         {
             Entry = levelManager?.LoadedEntryIndex ?? -1,
             Bonus = levelManager?.IsCurrentLevelBonus ?? false,
@@ -57,8 +65,8 @@ public sealed class LevelResultReporter : Behaviour
 
     private IEnumerator AnnounceWhenCoinsLanded(LevelResult result)
     {
-        var counter = ScoreGroupUIController.Instance;
-        for (float waited = 0f; counter is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
+        var wallet = _wallet;
+        for (float waited = 0f; wallet is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
         ResultsCount++;
         float coins = _coins;
         _coins = 0f;

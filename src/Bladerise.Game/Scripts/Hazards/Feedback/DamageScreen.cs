@@ -33,7 +33,7 @@ public sealed class DamageScreen : Singleton<DamageScreen>
         _fadeSequence?.Kill();
         var border = _border;
         if (border is null) return;
-        var sequence = Tween.Sequence().Append(border.DoFade(Math.Clamp(intensity, 0f, 1f) * _borderMaxAlpha, _showDuration));
+        var sequence = Host.Tweens.Sequence().Append(border.DoFade(Math.Clamp(intensity, 0f, 1f) * _borderMaxAlpha, _showDuration));
         if (restoreAfter >= 0f) sequence.AppendInterval(restoreAfter).Append(border.DoFade(0f, _hideDuration));
         _fadeSequence = sequence.SetLink(GameObject);
     }
@@ -44,6 +44,6 @@ public sealed class DamageScreen : Singleton<DamageScreen>
         _fadeSequence?.Kill();
         var border = _border;
         if (border is null) return;
-        _fadeSequence = Tween.Sequence().Append(border.DoFade(0f, _hideDuration)).SetLink(GameObject);
+        _fadeSequence = Host.Tweens.Sequence().Append(border.DoFade(0f, _hideDuration)).SetLink(GameObject);
     }
 }

@@ -40,7 +40,7 @@ public sealed class NearMissTextFeedback : Singleton<NearMissTextFeedback>
         text.Transform.LocalScale = InitialScale;
         text.Color = text.Color.WithAlpha(0f);
         float half = _showDuration * 0.5f;
-        _animationsSequence = Tween.Sequence()
+        _animationsSequence = Host.Tweens.Sequence()
             .Append(text.DoFade(1f, _showDuration))
             .Join(text.Transform.DoScale(TargetScale, half).SetEase(Ease.InOutSine))
             .Insert(half, text.Transform.DoScale(InitialScale, half).SetEase(Ease.InOutSine))

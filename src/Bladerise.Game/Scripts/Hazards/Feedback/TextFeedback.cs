@@ -82,7 +82,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
             // The ball's every bounce asks for this; a line already gone needs no new animation.
             if (_showSequences[i] is not { IsActive: true } && text.Color.A <= 0f) return;
             _showSequences[i]?.Kill();
-            sequence = Tween.Sequence().SetLink(GameObject);
+            sequence = Host.Tweens.Sequence().SetLink(GameObject);
             _showSequences[i] = sequence;
         }
         sequence.Append(text.DoFade(0f, _hideDuration))
@@ -96,7 +96,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         var text = _firstChannel;
         if (text is null) return;
         _showSequences[0]?.Kill();
-        _showSequences[0] = Tween.Sequence()
+        _showSequences[0] = Host.Tweens.Sequence()
             .Append(text.DoFade(0f, HideHitsDuration))
             .Join(text.Rect.DoAnchorPos(text.Rect.AnchoredPosition with { Y = _restingY[0] - _moveDownOnHideSize }, HideHitsDuration))
             .SetLink(GameObject);
@@ -126,7 +126,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         int i = (int)channel;
         _showSequences[i]?.Kill();
         var rect = text.Rect;
-        var sequence = Tween.Sequence()
+        var sequence = Host.Tweens.Sequence()
             .Append(rect.DoAnchorPos(rect.AnchoredPosition with { Y = _restingY[i] }, _restoreDuration))
             .Join(text.DoColor(color, _restoreDuration))
             .AppendCallback(() => SetText(channel, value))
@@ -146,7 +146,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         text.Text = value;
         _bumps[i]?.Kill();
         text.Transform.LocalScale = InitialScale;
-        _bumps[i] = Tween.Sequence()
+        _bumps[i] = Host.Tweens.Sequence()
             .Append(text.Transform.DoScale(TargetScale, BumpDuration).SetEase(Ease.OutQuad))
             .Append(text.Transform.DoScale(InitialScale, BumpDuration).SetEase(Ease.OutQuad))
             .SetLink(GameObject);

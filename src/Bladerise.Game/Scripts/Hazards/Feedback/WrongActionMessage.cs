@@ -37,7 +37,7 @@ public sealed class WrongActionMessage : Singleton<WrongActionMessage>
         _fadeSequence?.Kill();
         var group = _canvasGroup;
         if (group is null) return;
-        _fadeSequence = Tween.Sequence()
+        _fadeSequence = Host.Tweens.Sequence()
             .Append(group.DoFade(1f, _fadeInDuration))
             .AppendInterval(_stayDuration)
             .Append(group.DoFade(0f, _fadeOutDuration))

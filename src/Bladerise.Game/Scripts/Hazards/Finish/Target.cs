@@ -43,7 +43,7 @@ public sealed class Target : Behaviour
     public void FadeOutAndDestroy(float after)
     {
         _delayTween?.Kill();
-        _delayTween = Tween.DelayedCall(after, FadeOutAndDestroy).SetLink(GameObject);
+        _delayTween = Host.Tweens.DelayedCall(after, FadeOutAndDestroy).SetLink(GameObject);
     }
 
     /// <summary>Fades the sprite to transparent over <see cref="FadeDuration"/>, then removes the marker.</summary>
@@ -56,7 +56,7 @@ public sealed class Target : Behaviour
             Destroy(GameObject);
             return;
         }
-        _spriteTween = Tween.ToAlpha(() => sprite.Color, c => sprite.Color = c, 0f, FadeDuration)
+        _spriteTween = Host.Tweens.ToAlpha(() => sprite.Color, c => sprite.Color = c, 0f, FadeDuration)
             .SetEase(Ease.Linear)
             .SetLink(GameObject)
             .OnComplete(() => Destroy(GameObject));

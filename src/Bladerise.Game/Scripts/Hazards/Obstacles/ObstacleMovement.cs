@@ -7,7 +7,7 @@ public static class ObstacleMovement
     public static Sequence? Loop(Transform? moving, Transform? start, Transform? end, float duration, float pause)
     {
         if (moving is null || start is null || end is null) return null;
-        return Tween.Sequence()
+        return moving.Host.Tweens.Sequence()
             .Append(moving.DoLocalMove(end.LocalPosition, duration))
             .Join(moving.DoLocalRotate(end.LocalEulerAngles, duration, RotateMode.FastBeyond360))
             .AppendInterval(pause)

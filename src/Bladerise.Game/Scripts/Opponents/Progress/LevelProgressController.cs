@@ -26,7 +26,7 @@ public sealed class LevelProgressController : Behaviour
     {
         // A new target restarts the slide from where the bar stands now.
         _slideTween?.Kill();
-        _slideTween = Tween.To(() => slider.Value, v => slider.Value = v, progress, SlideDuration).SetLink(GameObject);
+        _slideTween = Host.Tweens.To(() => slider.Value, v => slider.Value = v, progress, SlideDuration).SetLink(GameObject);
     }
 
     public float GetProgress() => _levelSlider?.Value ?? 0f;

@@ -14,7 +14,7 @@ public sealed class SoundsGroup
     internal float _minDelayBetweenCalls = NoLimit;
     internal bool _hasDedicatedAudioSource;
     internal AudioSource? _dedicatedAudioSource;
-    internal float _lastCallTime = float.NegativeInfinity;
+    internal double _lastCallTime = double.NegativeInfinity;
 
     public IReadOnlyList<AudioClip> Sounds => _sounds;
 
@@ -23,7 +23,7 @@ public sealed class SoundsGroup
     /// none; false when the group has no clips, the call came within the minimum delay of the
     /// last one, or there is no source.
     /// </summary>
-    public bool Play(AudioSource? source, GameRandom random, float time)
+    public bool Play(AudioSource? source, GameRandom random, double time)
     {
         if (_sounds.Length == 0) return false;
         if (_minDelayBetweenCalls != NoLimit && time - _lastCallTime <= _minDelayBetweenCalls) return false;

@@ -78,6 +78,6 @@ public sealed class SoundsManager : Singleton<SoundsManager>
     private void Play(SoundsGroup group)
     {
         if (!IsSoundsOn) return;
-        group.Play(_audioSource, _random, Host.Time.Time);
+        group.Play(_audioSource, _random, Host.Time.TimeAsDouble);
     }
 }

@@ -7,16 +7,16 @@ public sealed class OrbitCamera : Behaviour
 {
     private const float DragDegreesPerPixel = 0.25f;
 
-    internal Transform? focus;
+    internal Transform? _focus;
     internal float distance = 5f;
     internal float focusRadius = 1f;
     internal float focusCentering = 0.5f;
-    internal Vector2 orbitAngles = new(45f, 0f);
-    internal float rotationSpeed = 90f;
-    internal float minVerticalAngle = -30f;
-    internal float maxVerticalAngle = 60f;
+    internal Vector2 _orbitAngles = new(45f, 0f);
+    internal float _rotationSpeed = 90f;
+    internal float _minVerticalAngle = -30f;
+    internal float _maxVerticalAngle = 60f;
     internal float alignDelay = 5f;
-    internal float alignSmoothRange = 45f;
+    internal float _alignSmoothRange = 45f;
 
     private Vector3 _focusPoint;
     private Vector3 _previousFocusPoint;
@@ -25,7 +25,7 @@ public sealed class OrbitCamera : Behaviour
     private Vector2 _lastPointer;
     private bool _dragging;
 
-    public Vector2 OrbitAngles => orbitAngles;
+    public Vector2 OrbitAngles => _orbitAngles;
 
     public Vector3 FocusPoint => _focusPoint;
 
@@ -34,22 +34,22 @@ public sealed class OrbitCamera : Behaviour
 
     protected override void Awake()
     {
-        _focusPoint = focus.IsAlive() ? focus.Position : Transform.Position;
+        _focusPoint = _focus.IsAlive() ? _focus.Position : Transform.Position;
         _previousFocusPoint = _focusPoint;
-        orbitAngles.X = Math.Clamp(orbitAngles.X, minVerticalAngle, maxVerticalAngle);
+        _orbitAngles.X = Math.Clamp(_orbitAngles.X, _minVerticalAngle, _maxVerticalAngle);
         Place();
     }
 
     protected override void LateUpdate()
     {
         UpdateFocusPoint();
-        if (ManualRotation() || AutomaticRotation()) orbitAngles.X = Math.Clamp(orbitAngles.X, minVerticalAngle, maxVerticalAngle);
+        if (ManualRotation() || AutomaticRotation()) _orbitAngles.X = Math.Clamp(_orbitAngles.X, _minVerticalAngle, _maxVerticalAngle);
         Place();
     }
 
     private void Place()
     {
-        var rotation = Rotations.Euler(orbitAngles.X, orbitAngles.Y, 0f);
+        var rotation = Rotations.Euler(_orbitAngles.X, _orbitAngles.Y, 0f);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Transform.SetPositionAndRotation(_focusPoint - forward * distance, rotation);
     }
@@ -57,8 +57,8 @@ public sealed class OrbitCamera : Behaviour
     private void UpdateFocusPoint()
     {
         _previousFocusPoint = _focusPoint;
-        if (!focus.IsAlive()) return;
-        var target = focus.Position;
+        if (!_focus.IsAlive()) return;
+        var target = _focus.Position;
         float dt = Host.Time.UnscaledDeltaTime;
         if (focusRadius > 0f)
         {
@@ -82,13 +82,13 @@ public sealed class OrbitCamera : Behaviour
         if (Host.Input.IsHeld && _dragging)
         {
             var drag = pointer - _lastPointer;
-            input += new Vector2(-drag.Y, drag.X) * (DragDegreesPerPixel / MathF.Max(rotationSpeed * Host.Time.UnscaledDeltaTime, 1e-4f));
+            input += new Vector2(-drag.Y, drag.X) * (DragDegreesPerPixel / MathF.Max(_rotationSpeed * Host.Time.UnscaledDeltaTime, 1e-4f));
         }
         _dragging = Host.Input.IsHeld;
         _lastPointer = pointer;
         const float e = 0.001f;
         if (MathF.Abs(input.X) < e && MathF.Abs(input.Y) < e) return false;
-        orbitAngles += rotationSpeed * Host.Time.UnscaledDeltaTime * input;
+        _orbitAngles += _rotationSpeed * Host.Time.UnscaledDeltaTime * input;
         _lastManualRotationTime = Host.Time.UnscaledTime;
         return true;
     }
@@ -101,11 +101,11 @@ public sealed class OrbitCamera : Behaviour
         if (movedSq < 1e-6f) return false;
         float heading = MathF.Atan2(movement.X, movement.Y) * Rotations.Rad2Deg;
         if (heading < 0f) heading += 360f;
-        float deltaAbs = MathF.Abs(MathEx.DeltaAngle(orbitAngles.Y, heading));
-        float change = rotationSpeed * MathF.Min(Host.Time.UnscaledDeltaTime, movedSq);
-        if (deltaAbs < alignSmoothRange) change *= deltaAbs / alignSmoothRange;
-        else if (180f - deltaAbs < alignSmoothRange) change *= (180f - deltaAbs) / alignSmoothRange;
-        orbitAngles.Y = MoveTowardsAngle(orbitAngles.Y, heading, change);
+        float deltaAbs = MathF.Abs(MathEx.DeltaAngle(_orbitAngles.Y, heading));
+        float change = _rotationSpeed * MathF.Min(Host.Time.UnscaledDeltaTime, movedSq);
+        if (deltaAbs < _alignSmoothRange) change *= deltaAbs / _alignSmoothRange;
+        else if (180f - deltaAbs < _alignSmoothRange) change *= (180f - deltaAbs) / _alignSmoothRange;
+        _orbitAngles.Y = MoveTowardsAngle(_orbitAngles.Y, heading, change);
         return true;
     }
 

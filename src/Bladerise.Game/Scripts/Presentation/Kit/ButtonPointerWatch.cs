@@ -6,6 +6,9 @@ public struct ButtonPointerWatch
 {
     private bool _pressed;
 
+    /// <summary>A press that began on the button has not ended yet.</summary>
+    public readonly bool IsPressed => _pressed;
+
     /// <summary>Reads the button after the frame's input; reports a press starting or ending this frame.</summary>
     public void Poll(Button button, Bladerise.Engine.Input.InputState input, out bool down, out bool up)
     {

@@ -11,7 +11,7 @@ public sealed class IgnoreColliders : Behaviour
         {
             for (int b = 0; b < groupB.Count; b++)
             {
-                if (groupA[a].IsAlive() && groupB[b].IsAlive()) Physics.IgnoreCollision(groupA[a], groupB[b]);
+                if (groupA[a].IsAlive() && groupB[b].IsAlive()) Host.Physics.IgnoreCollision(groupA[a], groupB[b]);
             }
         }
     }

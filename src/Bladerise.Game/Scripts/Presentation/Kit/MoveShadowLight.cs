@@ -22,7 +22,7 @@ public sealed class MoveShadowLight : Behaviour
     {
         _loop?.Kill();
         Transform.LocalPosition = Transform.LocalPosition with { X = _startX };
-        _loop = Tween.Sequence()
+        _loop = Host.Tweens.Sequence()
             .Append(Transform.DoLocalMoveX(endX, speed).SetEase(Ease.Linear))
             .AppendInterval(interval)
             .SetLoops(-1, LoopType.Restart)

@@ -19,6 +19,14 @@ public sealed class ScalableButtonEffect : Behaviour
         if (up) OnPointerUp();
     }
 
+    // A button its own click hides gets no pointer-up, and must not come back enlarged.
+    protected override void OnDisable()
+    {
+        if (!_watch.IsPressed) return;
+        _watch = default;
+        OnPointerUp();
+    }
+
     public void OnPointerDown() => Transform.LocalScale = new Vector3(pointerDownScale);
 
     public void OnPointerUp() => Transform.LocalScale = new Vector3(pointerUpScale);

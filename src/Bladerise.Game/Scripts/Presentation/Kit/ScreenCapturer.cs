@@ -13,6 +13,12 @@ public sealed class ScreenCapturer : Behaviour
 
     public void Shoot() => shoot = true;
 
+    /// <summary>Asks every capturer of the open scenes for a screenshot (the window's developer key).</summary>
+    public static void ShootAll(GameHost host)
+    {
+        foreach (var capturer in host.FindObjectsOfType<ScreenCapturer>()) capturer.Shoot();
+    }
+
     protected override void Update()
     {
         if (!shoot) return;

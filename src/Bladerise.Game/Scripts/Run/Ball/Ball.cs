@@ -38,7 +38,7 @@ public sealed class Ball : Behaviour
     private bool _jumpPending;
     private bool _jumpArmed;
     private bool _releasePending;
-    private float _releaseAt;
+    private double _releaseAt;
     private Pole? _pole;
 
     /// <summary>A knife hit the ball: it left fever and pinned itself to the knife.</summary>
@@ -195,7 +195,7 @@ public sealed class Ball : Behaviour
         if (_restingTime < RestDelay) return;
         _restingTime = 0f;
         float reach = (_collider?.Radius ?? _settings?.Radius ?? 0.5f) + 0.3f;
-        if (Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
+        if (Host.Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, reach, RestProbeMask, QueryTriggerInteraction.Ignore))
         {
             HitKnife(hit.Collider.GameObject);
         }
@@ -243,7 +243,7 @@ public sealed class Ball : Behaviour
     public void Jump()
     {
         // Timers rather than routines: a bounce every second must not allocate.
-        _releaseAt = Host.Time.Time + 0.4f;
+        _releaseAt = Host.Time.TimeAsDouble + 0.4f;
         _releasePending = true;
         _jumpPending = true;
         _jumpArmed = false;
@@ -263,7 +263,7 @@ public sealed class Ball : Behaviour
                 _jumpArmed = true;
             }
         }
-        if (_releasePending && Host.Time.Time >= _releaseAt)
+        if (_releasePending && Host.Time.TimeAsDouble >= _releaseAt)
         {
             _releasePending = false;
             if (_collider is not null) _collider.Enabled = true;
@@ -341,7 +341,6 @@ public sealed class Ball : Behaviour
         {
             BotFeverManager.Instance?.OnBallDamaged();
         }
-        if (_zone is { IsYours: true } && HoldTutorialManager.IsInAB()) BallEmojiCreation.Instance?.CreateEmoji(Transform);
         DamagedEvent?.Invoke();
     }
 

@@ -174,7 +174,7 @@ public abstract class Control : Behaviour
         var knife = _zone?.Knives?.Current;
         if (knife is null || _zone!.KnivesUndoIsInProcess) return false;
         var t = knife.Transform;
-        if (!Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask)) return false;
+        if (!Host.Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask)) return false;
         hitLayer = hit.Collider.GameObject.Layer;
         return true;
     }

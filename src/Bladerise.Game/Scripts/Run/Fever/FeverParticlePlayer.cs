@@ -23,7 +23,7 @@ public sealed class FeverParticlePlayer : Behaviour
     {
         _particleSystem?.Stop();
         _scaleSeq?.Kill();
-        _scaleSeq = Tween.Sequence()
+        _scaleSeq = Host.Tweens.Sequence()
             .Append(Transform.DoScaleX(2f, StopDuration))
             .Join(Transform.DoScaleY(2f, StopDuration))
             .Join(Transform.DoLocalMoveZ(-1f, StopDuration))

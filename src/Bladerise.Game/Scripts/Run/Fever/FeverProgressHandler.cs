@@ -49,7 +49,7 @@ public sealed class FeverProgressHandler : Behaviour
         }
         else
         {
-            _hideDelayTween = Tween.DelayedCall(HideDelay, _hideAction!, unscaledTime: true).SetLink(GameObject);
+            _hideDelayTween = Host.Tweens.DelayedCall(HideDelay, _hideAction!, unscaledTime: true).SetLink(GameObject);
         }
     }
 

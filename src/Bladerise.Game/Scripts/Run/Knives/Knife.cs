@@ -238,15 +238,9 @@ public sealed class Knife : Behaviour
             bar.Transform.DoScaleZ(-1f, duration).SetEase(Ease.Linear).SetLink(bar);
         }
         yield return new WaitForSeconds(duration);
-        OnFinishLoading();
         if (bar is not null) EngineObject.Destroy(bar);
         callback?.Invoke();
         IsLoading = false;
-    }
-
-    /// <summary>Back to the normal look after the loading animation.</summary>
-    public void OnFinishLoading()
-    {
     }
 
     /// <summary>Shatters the knife: its blade breaks into falling pieces and the knife leaves the ladder.</summary>
@@ -318,11 +312,6 @@ public sealed class Knife : Behaviour
         _rigidBody.UseGravity = false;
         _rigidBody.Constraints = RigidbodyConstraints.FreezeAll;
         _rigidBody.IsKinematic = true;
-    }
-
-    /// <summary>Tints the knife for its lane's score (knife skins colour it later).</summary>
-    public void ChangeColor(int score)
-    {
     }
 
     /// <summary>The tutorial's nudge: slides a waiting knife of the player's lane to a new spot.</summary>

@@ -21,8 +21,8 @@ public sealed class KnifeParticlePlayer : Behaviour
     private ParticlesGroup? _throwParticle;
     private ParticlesGroup? _fireParticle;
     private ParticlesGroup? _feverTrail;
-    private float _throwParticleReturnTime;
-    private float _feverEffectsReturnTime;
+    private double _throwParticleReturnTime;
+    private double _feverEffectsReturnTime;
 
     /// <summary>The borrowed spark, or null.</summary>
     public ParticlesGroup? ThrowParticle => _throwParticle;
@@ -41,7 +41,7 @@ public sealed class KnifeParticlePlayer : Behaviour
 
     protected override void Update()
     {
-        float now = Host.Time.Time;
+        double now = Host.Time.TimeAsDouble;
         if (_throwParticle is not null && now >= _throwParticleReturnTime) ReturnThrowParticle();
         if ((_feverTrail is not null || _fireParticle is not null) && now >= _feverEffectsReturnTime)
         {
@@ -59,7 +59,7 @@ public sealed class KnifeParticlePlayer : Behaviour
         _throwParticle = Borrow(ThrowParticlePoolKey);
         if (_throwParticle is null) return;
         _throwParticle.Transform.SetParent(null, worldPositionStays: true);
-        _throwParticleReturnTime = Host.Time.Time + ReturnDelay;
+        _throwParticleReturnTime = Host.Time.TimeAsDouble + ReturnDelay;
         UpdateParticles(feverProgress);
     }
 
@@ -70,7 +70,7 @@ public sealed class KnifeParticlePlayer : Behaviour
         ReturnFireParticle();
         _feverTrail = Borrow(FeverTrailPoolKey);
         _fireParticle = Borrow(FireParticlePoolKey);
-        _feverEffectsReturnTime = Host.Time.Time + ReturnDelay;
+        _feverEffectsReturnTime = Host.Time.TimeAsDouble + ReturnDelay;
     }
 
     /// <summary>

@@ -99,13 +99,6 @@ public sealed class Pole : Behaviour
     {
         _currentHitsCount = 0;
         ListenToBall(_zone!.Ball);
-        if (_zone.IsYours) StartCoroutine(ColorNextKnife());
-    }
-
-    private IEnumerator ColorNextKnife()
-    {
-        while (_zone?.Knives?.Current is null) yield return null;
-        _zone.Knives.Current.ChangeColor(!_zone.IsBonus && _feverCount > 0 ? _score : 0);
     }
 
     private void OnBallPrepareForJump()
@@ -130,8 +123,6 @@ public sealed class Pole : Behaviour
             _score++;
             _currentHitsCount++;
         }
-        bool inFever = !_zone.IsBonus && (FeverManager.IsInAB() ? _zone.InFeverMode : _feverCount > 0);
-        knife.ChangeColor(inFever ? _score : 0);
         if (_zone.IsYours && !_zone.IsBonus && !LevelCompleteDetector.IsGameOver && !HoldTutorialManager.IsInAB())
         {
             TextFeedback.Instance?.ShowFeedbackAboutHitsProgress(FeverProgress, _score);
@@ -180,7 +171,7 @@ public sealed class Pole : Behaviour
         if (_renderer is null) return;
         _colorTween?.Kill();
         var renderer = _renderer;
-        _colorTween = Tween.To(() => renderer.EffectiveColor, c => renderer.ColorOverride = c, color, 0.5f).SetLink(GameObject);
+        _colorTween = Host.Tweens.To(() => renderer.EffectiveColor, c => renderer.ColorOverride = c, color, 0.5f).SetLink(GameObject);
     }
 
     private void PlaceProgressMarks()

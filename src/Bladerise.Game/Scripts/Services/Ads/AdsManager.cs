@@ -1,70 +1,93 @@
 namespace OrvelGames;
 
 /// <summary>
-/// The only path to advertising. On a desktop there is no ad network: a rewarded video is an
-/// in-game full-screen break with a visible countdown and a close button. Watching to the end
-/// reports success; closing early reports failure; only success may reward.
+/// The only path to advertising: adds the game's gating to the ad network's requests and
+/// announces every ad around it. Callers reward only on a watched rewarded video.
 /// </summary>
-public sealed partial class AdsManager : Singleton<AdsManager>
+public sealed class AdsManager : Singleton<AdsManager>
 {
-    /// <summary>Length of the desktop break, in real seconds.</summary>
-    public const float RewardedBreakSeconds = 5f;
+    private IAdNetwork? _network;
 
-    internal float _rewardedBreakSeconds = RewardedBreakSeconds;
+    /// <summary>The ad network reported that a rewarded video loaded (true) or failed to (false).</summary>
+    public event Action<bool>? RewardedVideoAvailabilityChangeEvent;
 
-    private Action<bool>? _onComplete;
-    private double _breakEndsAt;
+    /// <summary>At the start of every <see cref="ShowInterstitial"/> call, before gating.</summary>
+    public event Action? InterstitialStartEvent;
 
-    /// <summary>A rewarded video finished; carries the placement and whether it was watched to the end.</summary>
-    public event Action<string, bool>? RewardedVideoFinishedEvent;
+    /// <summary>A <see cref="ShowInterstitial"/> call is over: at once when gating skipped the ad, else when the network is done.</summary>
+    public event Action? InterstitialShownEvent;
 
-    /// <summary>A rewarded video is on screen.</summary>
-    public bool IsShowingRewardedVideo => _onComplete is not null;
+    /// <summary>Just before a rewarded-video request goes to the network.</summary>
+    public event Action? BeforeRVShownEvent;
 
-    public string CurrentPlacement { get; private set; } = "";
+    /// <summary>The network reported a rewarded video over, before the caller hears of it.</summary>
+    public event Action? RVClosedEvent;
 
-    /// <summary>Seconds left of the break on screen (0 when none).</summary>
-    public float SecondsLeft => IsShowingRewardedVideo ? (float)Math.Max(0.0, _breakEndsAt - Host.Time.RealTime) : 0f;
+    /// <summary>Creates the service (kept across scene loads) over <paramref name="network"/>.</summary>
+    public static AdsManager Create(GameHost host, IAdNetwork network)
+    {
+        var ads = new GameObject(host, "AdsManager", null).AddComponent<AdsManager>();
+        ads._network = network;
+        network.RewardedVideoLoadedEvent += ads.OnRewardedVideoLoaded;
+        return ads;
+    }
+
+    /// <summary>True while the stored level index, the cohorts or NoAds keep gated interstitials away.</summary>
+    public static bool IsInterstitialGated()
+    {
+        if (ABTesting.HasCohorts(ABCohort.NoAds)) return true;
+        int firstLevelWithAds = ABTesting.HasCohorts(ABCohort.LowerAdFrequency) ? 4 : 3;
+        return LevelManager.StoredCurrentLevelIndex < firstLevelWithAds;
+    }
 
     protected override void AwakeSpecific() => GameObject.DontDestroyOnLoad();
 
-    /// <summary>
-    /// Plays a rewarded video for <paramref name="placement"/>; <paramref name="onComplete"/> gets
-    /// true only when it was watched to the end. A request while one is showing fails at once.
-    /// </summary>
-    public void ShowRewardedVideo(Action<bool> onComplete, string placement)
+    protected override void OnDestroySpecific()
     {
-        if (IsShowingRewardedVideo)
+        if (_network is not null) _network.RewardedVideoLoadedEvent -= OnRewardedVideoLoaded;
+    }
+
+    public bool IsRewardedVideoAvailable() => _network?.IsRewardedVideoAvailable ?? false;
+
+    /// <summary>
+    /// Plays a rewarded video for <paramref name="placementName"/>; <paramref name="onComplete"/>
+    /// gets true only when it was watched to the end.
+    /// </summary>
+    public void ShowRewardedVideo(Action<bool> onComplete, string placementName)
+    {
+        Host.Log.Info("Rewarded video: " + placementName);
+        BeforeRVShownEvent?.Invoke();
+        if (_network is null)
         {
-            onComplete(false);
+            OnRewardedVideoClosed(onComplete, false);
             return;
         }
-        Host.Log.Info("Rewarded video: " + placement);
-        _onComplete = onComplete;
-        CurrentPlacement = placement;
-        _breakEndsAt = Host.Time.RealTime + _rewardedBreakSeconds;
-        ShowBreak();
+        _network.ShowRewardedVideo(watched => OnRewardedVideoClosed(onComplete, watched), placementName);
     }
 
-    /// <summary>The break's close button: ends the video early, which does not reward.</summary>
-    public void CloseRewardedVideo() => Finish(false);
-
-    protected override void Update()
+    /// <summary>A gated interstitial; <paramref name="onComplete"/> is called exactly once.</summary>
+    public void ShowInterstitial(Action? onComplete, string? interstitialType = null)
     {
-        if (!IsShowingRewardedVideo) return;
-        UpdateBreak(SecondsLeft);
-        if (Host.Time.RealTime >= _breakEndsAt) Finish(true);
+        InterstitialStartEvent?.Invoke();
+        if (IsInterstitialGated() || _network is null)
+        {
+            OnInterstitialOver(onComplete);
+            return;
+        }
+        _network.ShowInterstitial(() => OnInterstitialOver(onComplete), interstitialType);
     }
 
-    private void Finish(bool watched)
+    private void OnRewardedVideoClosed(Action<bool> onComplete, bool watched)
     {
-        var callback = _onComplete;
-        if (callback is null) return;
-        _onComplete = null;
-        HideBreak();
-        string placement = CurrentPlacement;
-        CurrentPlacement = "";
-        RewardedVideoFinishedEvent?.Invoke(placement, watched);
-        callback(watched);
+        RVClosedEvent?.Invoke();
+        onComplete(watched);
     }
+
+    private void OnInterstitialOver(Action? onComplete)
+    {
+        InterstitialShownEvent?.Invoke();
+        onComplete?.Invoke();
+    }
+
+    private void OnRewardedVideoLoaded(bool available) => RewardedVideoAvailabilityChangeEvent?.Invoke(available);
 }

@@ -15,6 +15,7 @@ public sealed class MenuBtnViewController : Behaviour
     public const string UnlockKeyPrefix = "MenuButtonIsUnlocked_";
     public const float CheckInterval = 0.25f;
     public const float CurrentSceneScale = 1.25f;
+    public const string LoadSceneEvent = "load_scene";
 
     internal MenuButtonType _buttonType;
     internal Button? _button;
@@ -82,8 +83,7 @@ public sealed class MenuBtnViewController : Behaviour
     public static void LoadSceneInternal(int from, int to)
     {
         if (GameHost.Current is not { } host) return;
-        // The analytics wrapper is not on this platform yet; the line keeps the event's name and values.
-        host.Log.Info($"load_scene from {from} to {to}");
+        OrvelGames.OutsideServices.Analytics(host)?.TrackEvent(LoadSceneEvent, new Dictionary<string, object> { ["from"] = from, ["to"] = to });
         if (!host.Scenes.HasScene(to))
         {
             host.Log.Warning($"Scene {to} is not in this build; staying in scene {from}");

@@ -12,7 +12,7 @@ public sealed class LevelFinishPopupController : Behaviour
     protected override void OnEnable()
     {
         _sequence?.Kill();
-        var sequence = Tween.Sequence().SetLink(GameObject);
+        var sequence = Host.Tweens.Sequence().SetLink(GameObject);
         if (_background is not null)
         {
             sequence.Append(_background.DoScale(1.1f, 0.2f)).Append(_background.DoScale(1f, 0.2f));

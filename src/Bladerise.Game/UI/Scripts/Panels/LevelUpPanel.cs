@@ -77,16 +77,16 @@ public sealed class LevelUpPanel : ResultPanel
             || HasEndGameZone();
     }
 
-    // The end-game stages are not built yet: no level has an end-game zone.
-    private static bool HasEndGameZone() => false;
+    // The stage belongs to the level object, so it is there until the next level loads.
+    private static bool HasEndGameZone() => EndGameZone.Instance.IsAlive();
 
-    private static bool HasActiveEndGameZone() => false;
+    private static bool HasActiveEndGameZone() => EndGameZone.Instance is { } zone && zone.IsAlive() && zone.GameObject.ActiveInHierarchy;
 
     private void Wobble(Transform badge)
     {
         _wobble?.Kill();
         badge.LocalEulerAngles = new Vector3(0f, 0f, -50f);
-        _wobble = Tween.Sequence()
+        _wobble = Host.Tweens.Sequence()
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, 50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(new Vector3(0f, 0f, -50f), 0.25f).SetEase(Ease.Linear))
             .Append(badge.DoLocalRotate(Vector3.Zero, 0.25f))

@@ -70,7 +70,7 @@ public sealed class InGameLinearAbstractProgressBar : AbstractProgressBar
     private Tween Follow(Slider slider, float value, float delay)
     {
         float duration = MathF.Abs(value - slider.Value) / MathF.Max(_fillSpeed, 1e-3f);
-        return Tween.To(() => slider.Value, v => slider.Value = v, value, duration).SetEase(Ease.Linear).SetDelay(delay).SetLink(GameObject);
+        return Host.Tweens.To(() => slider.Value, v => slider.Value = v, value, duration).SetEase(Ease.Linear).SetDelay(delay).SetLink(GameObject);
     }
 
     private static void SetSlider(Slider? slider, float value)

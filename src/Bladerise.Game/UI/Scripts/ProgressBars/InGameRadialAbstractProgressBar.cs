@@ -42,7 +42,7 @@ public sealed class InGameRadialAbstractProgressBar : AbstractProgressBar
             return;
         }
         float duration = MathF.Abs(target - _arc) / MathF.Max(_fillSpeed, 1e-3f);
-        _arcTween = Tween.To(() => _arc, SetArc, target, duration).SetEase(Ease.Linear).SetLink(GameObject);
+        _arcTween = Host.Tweens.To(() => _arc, SetArc, target, duration).SetEase(Ease.Linear).SetLink(GameObject);
     }
 
     public override Tween? Show()

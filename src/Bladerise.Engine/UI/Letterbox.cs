@@ -1,4 +1,4 @@
-namespace Bladerise.Desktop.Windowing;
+namespace Bladerise.Engine.UI;
 
 /// <summary>
 /// Where the fixed-size game view sits in a window of any size: uniformly scaled to fit,

@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Bladerise.Desktop.Launch;
+
+/// <summary>
+/// Every flag of the launcher, declared once: its name, value and help text here, its reading in
+/// <see cref="Read"/>. A new flag is a property, its place in <see cref="All"/> (the order of the
+/// help) and one line in <see cref="Read"/>.
+/// </summary>
+public sealed class LaunchFlags
+{
+    public Option<string?> DataDirectory { get; } = OptionKinds.Path("--data-dir", "DIR",
+        "where save data and logs go", () => CommandLine.DefaultDataDirectory);
+
+    public Option<int?> Seed { get; } = OptionKinds.WholeNumber("--seed", "N",
+        "random seed (default: 1 for --headless and --frames runs, otherwise taken from the clock and written to the log)");
+
+    public Option<ABCohort> Cohorts { get; } = OptionKinds.Cohorts("--cohorts", "NAME,...",
+        "experiment cohorts by name, case-insensitive");
+
+    public Option<bool> Offline { get; } = OptionKinds.Switch("--offline",
+        "play as if there were no internet");
+
+    public Option<bool> NoConsent { get; } = OptionKinds.Switch("--no-consent",
+        "play as if analytics consent were withheld");
+
+    public Option<bool> Autoplay { get; } = OptionKinds.Switch("--autoplay",
+        "a built-in player holds and releases the touch");
+
+    public Option<int?> Frames { get; } = OptionKinds.WholeNumber("--frames", "N",
+        "run N frames, print one line of frame metrics (JSON), exit", minimum: 1);
+
+    public Option<int?> Levels { get; } = OptionKinds.WholeNumber("--levels", "N",
+        "with --headless: stop after N level results, one JSON line each", minimum: 1);
+
+    public Option<string?> Screenshot { get; } = OptionKinds.Path("--screenshot", "FILE",
+        "after the last frame, save the game view as PNG at FILE");
+
+    public Option<bool> Headless { get; } = OptionKinds.Switch("--headless",
+        "no window and no sound; fixed 1/60 s steps as fast as possible");
+
+    /// <summary>The flags in the order the help lists them.</summary>
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless];
+
+    /// <summary>Rules between flags, reported like any other bad value.</summary>
+    public void CheckCombination(CommandResult command)
+    {
+        bool headless = command.GetValue(Headless);
+        if (command.GetResult(Levels) is not null && !headless) command.AddError("--levels runs without a window; add --headless");
+        if (command.GetResult(Screenshot) is not null && headless) command.AddError("--screenshot needs the window; it cannot be used with --headless");
+    }
+
+    public DesktopOptions Read(System.CommandLine.ParseResult parsed) => new()
+    {
+        DataDirectory = parsed.GetValue(DataDirectory) ?? CommandLine.DefaultDataDirectory,
+        Seed = parsed.GetValue(Seed),
+        Cohorts = parsed.GetValue(Cohorts),
+        Offline = parsed.GetValue(Offline),
+        AnalyticsConsent = !parsed.GetValue(NoConsent),
+        Autoplay = parsed.GetValue(Autoplay),
+        Frames = parsed.GetValue(Frames),
+        Levels = parsed.GetValue(Levels),
+        ScreenshotPath = parsed.GetValue(Screenshot),
+        Headless = parsed.GetValue(Headless),
+    };
+}

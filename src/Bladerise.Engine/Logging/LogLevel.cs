@@ -1,0 +1,9 @@
+namespace Bladerise.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

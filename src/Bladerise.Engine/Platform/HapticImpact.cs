@@ -1,0 +1,10 @@
+namespace Bladerise.Engine.Platform;
+
+public enum HapticImpact
+{
+    Light,
+    Medium,
+    Heavy,
+    Rigid,
+    Soft,
+}

@@ -1,0 +1,8 @@
+namespace Bladerise.Engine.Platform;
+
+public enum InternetReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

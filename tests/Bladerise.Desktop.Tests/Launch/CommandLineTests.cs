@@ -1,0 +1,113 @@
+using Bladerise.Desktop.Launch;
+
+namespace Bladerise.Desktop.Tests.Launch;
+
+public sealed class CommandLineTests
+{
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void NoFlagsGiveTheDefaults()
+    {
+        var options = CommandLine.Parse([]).Options!;
+
+        Assert.Equal(CommandLine.DefaultDataDirectory, options.DataDirectory);
+        Assert.Null(options.Seed);
+        Assert.Equal(ABCohort.Control, options.Cohorts);
+        Assert.False(options.Offline || options.Headless || options.Autoplay);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Levels);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--seed 7", nameof(DesktopOptions.Seed), "7")]
+    [InlineData("--seed=-3", nameof(DesktopOptions.Seed), "-3")]
+    [InlineData("--seed -3", nameof(DesktopOptions.Seed), "-3")]
+    [InlineData("--cohorts camerav2,ManyBombsFever", nameof(DesktopOptions.Cohorts), "CameraV2, ManyBombsFever")]
+    [InlineData("--cohorts=CAMERAV2", nameof(DesktopOptions.Cohorts), "CameraV2")]
+    [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
+    [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
+    [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
+    [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
+    [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
+    [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
+    [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]
+    [InlineData("--data-dir saves", nameof(DesktopOptions.DataDirectory), "{cwd}/saves")]
+    [InlineData("--data-dir=/tmp/a=b", nameof(DesktopOptions.DataDirectory), "/tmp/a=b")]
+    [InlineData("--screenshot @shots/a.png", nameof(DesktopOptions.ScreenshotPath), "{cwd}/@shots/a.png")]
+    [InlineData("--frames 1 --screenshot /tmp/s.png", nameof(DesktopOptions.ScreenshotPath), "/tmp/s.png")]
+    public void GoodFlagsSetTheirOption(string args, string property, string expected)
+    {
+        var parsed = CommandLine.Parse(Split(args));
+
+        Assert.False(parsed.IsError, parsed.Error);
+        object? value = typeof(DesktopOptions).GetProperty(property)!.GetValue(parsed.Options);
+        Assert.Equal(expected.Replace("{cwd}", Directory.GetCurrentDirectory()), value?.ToString());
+    }
+
+    [Theory]
+    [InlineData("--no-such-flag", "--no-such-flag")]
+    [InlineData("stray", "stray")]
+    [InlineData("-x", "-x")]
+    [InlineData("--offline=yes", "yes")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed x", "--seed must be a whole number, not 'x'")]
+    [InlineData("--seed 99999999999", "--seed must be a whole number")]
+    [InlineData("--frames 0", "--frames must be a whole number of at least 1, not '0'")]
+    [InlineData("--frames +5", "--frames must be a whole number of at least 1")]
+    [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
+    [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
+    [InlineData("--data-dir --offline", "--data-dir needs a value")]
+    [InlineData("--screenshot=", "--screenshot")]
+    [InlineData("--levels 3", "--levels runs without a window; add --headless")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    public void BadFlagsAndValuesNameTheProblemAndShowTheUsage(string args, string expected)
+    {
+        var parsed = CommandLine.Parse(Split(args));
+
+        Assert.True(parsed.IsError);
+        Assert.Contains(expected, parsed.Error);
+        Assert.Equal(CommandLine.UsageText(), parsed.ErrorHelp);
+    }
+
+    [Theory]
+    [InlineData("--cohorts CameraV2,Nope", "unknown cohort 'Nope'")]
+    [InlineData("--cohorts 256", "unknown cohort '256'")]
+    [InlineData("--cohorts CameraV2,", "unknown cohort ''")]
+    public void AnUnknownCohortListsTheValidNames(string args, string expected)
+    {
+        var parsed = CommandLine.Parse(Split(args));
+
+        Assert.Equal(expected, parsed.Error);
+        Assert.Equal(CommandLine.CohortList(), parsed.ErrorHelp);
+        Assert.Contains("  ManyBombsFever", parsed.ErrorHelp);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--seed 3 --help")]
+    public void HelpIsRequested(string args) => Assert.True(CommandLine.Parse(Split(args)).HelpRequested);
+
+    [Fact]
+    public void TheUsageListsEveryFlagTheExitCodesAndTheDefaultFolder()
+    {
+        string usage = CommandLine.UsageText();
+
+        foreach (string flag in new[] { "--data-dir <DIR>", "--seed <N>", "--cohorts <NAME,...>", "--offline", "--no-consent", "--autoplay", "--frames <N>", "--levels <N>", "--screenshot <FILE>", "--headless", "--help" })
+        {
+            Assert.Contains(flag, usage);
+        }
+        Assert.Contains(CommandLine.DefaultDataDirectory, usage);
+        Assert.Contains("Exit codes: 0 done, 1 no display or a failure, 2 bad command line.", usage);
+    }
+
+    [Theory]
+    [InlineData("--no-such-flag", Program.ExitUsage)]
+    [InlineData("--frames nope", Program.ExitUsage)]
+    [InlineData("--cohorts Nope", Program.ExitUsage)]
+    [InlineData("--help", Program.ExitOk)]
+    public void TheProgramExitsWithTheCommandLineStatus(string args, int status) => Assert.Equal(status, Program.Main(Split(args)));
+}

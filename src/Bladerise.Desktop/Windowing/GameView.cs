@@ -63,7 +63,7 @@ public sealed unsafe class GameView
 
     // The picture as the player sees it, at the game's size and fully opaque (the back buffer's
     // alpha is whatever the blending left there, and a PNG would carry it). Between End and EndDrawing.
-    private Image CapturePicture()
+    private Raylib_cs.Image CapturePicture()
     {
         var image = Raylib.LoadImageFromScreen();
         var area = new Rectangle(_x, _y, _width, _height);

@@ -48,7 +48,8 @@ public sealed class WindowLoop
         RaylibLog.RouteTo(windowLog);
 
         // Multisampling smooths pole, ring and knife edges; the game draws straight into the back buffer.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         // Scripted runs measure work, not the wait for the monitor.
         if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

@@ -26,7 +26,7 @@ public sealed class FeverLookTests
         var variant = EnvironmentSwitch.Instance!.Current!;
         var levelWater = water.ShownColor;
         var levelSky = settings.SkyTop;
-        var levelFog = settings.FogColor;
+        var levelFog = (settings.FogEnabled, settings.FogColor);
         Assert.NotEqual(EnvironmentDressing.FeverSky.Top, levelSky);
         var ball = (playersLane ? race.YourZone : race.OpponentZone).Ball!;
 
@@ -43,7 +43,9 @@ public sealed class FeverLookTests
         Assert.False(variant.HasEnteredFeverMode);
         Assert.Equal(levelWater, water.ShownColor);
         Assert.Equal(levelSky, settings.SkyTop);
-        Assert.Equal(levelFog, settings.FogColor);
+        // A level without fog may keep any colour in the switched-off fog.
+        Assert.Equal(levelFog.FogEnabled, settings.FogEnabled);
+        if (levelFog.FogEnabled) Assert.Equal(levelFog.FogColor, settings.FogColor);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
+    [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
+    [InlineData("--no-msaa", nameof(DesktopOptions.Multisampling), "False")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
     [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
     [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]

@@ -33,7 +33,7 @@ public static class ZoneTemplate
         finish.GameObject.Layer = Layers.Finish;
         finish._zone = zone;
         finish.GameObject.AddView("Ring", RaceMeshes.FinishRing, RacePalette.FinishGlow);
-        if (layout.IsYours) finish._confetti.Add(RaceEffects.Confetti(finish.GameObject));
+        if (layout.IsYours) finish._confetti.AddRange(RaceEffects.FinishCelebration(finish.GameObject));
         var finishTrigger = finish.GameObject.AddComponent<BoxCollider>();
         finishTrigger.IsTrigger = true;
         finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);

@@ -1,3 +1,4 @@
+using Bladerise.Engine.Physics;
 using OrvelGames;
 
 /// <summary>
@@ -31,11 +32,29 @@ public static class EndGameAutoPlay
             return true;
         }
 
+        var tower = EndGameZoneV2.Instance;
+        if (tower is not null && tower.IsGenerating && !LevelCompleteDetector.IsGameOver)
+        {
+            hold = IsAimedAtTowerOrChest();
+            return true;
+        }
+
         var zone = EndGameZone.Instance;
         if (zone is null || !zone.IsGenerating || LevelCompleteDetector.IsGameOver) return false;
         var knife = zone.Knives?.Current;
         hold = zone.Control is { IsThrowing: true } && knife is not null && knife.LookAhead().Block is not null;
         return true;
+    }
+
+    /// <summary>The player's waiting knife would meet a block or the chest (not the obstacle, not empty air).</summary>
+    private static bool IsAimedAtTowerOrChest()
+    {
+        var knife = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Knives?.Current;
+        if (knife is null) return false;
+        var t = knife.Transform;
+        if (!Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask)) return false;
+        int layer = hit.Collider.GameObject.Layer;
+        return layer == Layers.EndGameBlockV2 || layer == Layers.EndGameChestV2;
     }
 
     private static float BestMultiplier(Gauge gauge)

@@ -82,7 +82,8 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         _playerEnterFinishTime = Host.Time.Time;
         if (endGameCreated)
         {
-            WaitForEndGame(_yourZone?.Finish?.EndGameZone);
+            // The second stage's own end check (in the player's control) wins or loses the level.
+            if (!ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) WaitForEndGame(_yourZone?.Finish?.EndGameZone);
             return;
         }
         if (IsOpponentEnteredFinishFirst) OnLose();

@@ -128,7 +128,8 @@ public sealed class Knives : Behaviour
         var count = KnivesCount.Instance;
         if (count is null) return;
         int stored = LevelManager.StoredCurrentLevelIndex;
-        int knives = stored == 0 ? 101 : TargetsPositions.Count + (stored <= 4 ? 10 : 0);
+        int stage = _zone?.Finish is { HasEndGame: true } ? EndGameBlocksV2.BlocksCount + 1 : 0;
+        int knives = stored == 0 ? 101 : TargetsPositions.Count + stage + (stored <= 4 ? 10 : 0);
         count.SetCount(knives);
     }
 

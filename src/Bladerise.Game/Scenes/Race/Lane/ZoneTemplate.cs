@@ -43,6 +43,7 @@ public static class ZoneTemplate
         {
             EndGameZoneTemplate.Attach(finish);
             EndGameZoneV2Template.Attach(finish);
+            EndGameZoneV3Template.Attach(finish);
         }
 
         var knivesObject = root.CreateChild("Knives");

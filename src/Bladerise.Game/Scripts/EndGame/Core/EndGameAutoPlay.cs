@@ -39,6 +39,13 @@ public static class EndGameAutoPlay
             return true;
         }
 
+        var disc = EndGameZoneV3.Instance;
+        if (disc is not null && disc.IsGenerating && !LevelCompleteDetector.IsGameOver)
+        {
+            hold = AimedSegment() is { Type: not EndGameRotatorSegmentTypeV3.Obstacle };
+            return true;
+        }
+
         var zone = EndGameZone.Instance;
         if (zone is null || !zone.IsGenerating || LevelCompleteDetector.IsGameOver) return false;
         var knife = zone.Knives?.Current;
@@ -47,14 +54,19 @@ public static class EndGameAutoPlay
     }
 
     /// <summary>The player's waiting knife would meet a block or the chest (not the obstacle, not empty air).</summary>
-    private static bool IsAimedAtTowerOrChest()
+    private static bool IsAimedAtTowerOrChest() =>
+        AimedCollider() is { } hit && (hit.GameObject.Layer == Layers.EndGameBlockV2 || hit.GameObject.Layer == Layers.EndGameChestV2);
+
+    private static EndGameRotatorSegmentV3? AimedSegment() =>
+        AimedCollider() is { } hit && hit.GameObject.Layer == Layers.EndGameRotatorSegmentV3 ? hit.GetComponentInParent<EndGameRotatorSegmentTriggerV3>()?.Segment : null;
+
+    /// <summary>What the player's waiting knife would meet first, if anything.</summary>
+    private static Collider? AimedCollider()
     {
         var knife = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Knives?.Current;
-        if (knife is null) return false;
+        if (knife is null) return null;
         var t = knife.Transform;
-        if (!Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask)) return false;
-        int layer = hit.Collider.GameObject.Layer;
-        return layer == Layers.EndGameBlockV2 || layer == Layers.EndGameChestV2;
+        return Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask) ? hit.Collider : null;
     }
 
     private static float BestMultiplier(Gauge gauge)

@@ -1,5 +1,3 @@
-using Bladerise.Engine.Physics;
-
 /// <summary>
 /// The second end-game stage: a spinning tower of multiplier blocks with a chest on top and an
 /// obstacle, played with the level's own knives from the top of the player's pole. Created hidden
@@ -14,8 +12,6 @@ public sealed class EndGameZoneV2 : Singleton<EndGameZoneV2>
     internal GameObject? _obstacle;
 
     private EndGameChestV2? _chest;
-    private readonly List<Ball> _balls = new();
-    private readonly List<Collider> _colliders = new();
 
     public EndGameBlocksV2? Blocks => _blocks;
 
@@ -33,36 +29,15 @@ public sealed class EndGameZoneV2 : Singleton<EndGameZoneV2>
     {
         if (IsGenerating) return;
         IsGenerating = true;
-        RemoveAllBalls();
+        PoleStage.RemoveAllBalls(Host);
         _obstacle?.SetActive(true);
-        var yourZone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
-        // The tower rises from the waiting knife's height so that every throw meets the next block.
-        if (_blocks is not null && yourZone?.Knives?.Current is { } knife)
-        {
-            var p = _blocks.Transform.Position;
-            _blocks.Transform.Position = p with { Y = knife.Transform.Position.Y };
-        }
-        // The finish was entered for good; its volume must not stand between the knives and the tower.
-        if (yourZone?.Finish is { } finish) SetCollidersEnabled(finish.GameObject, false);
+        if (_blocks is not null) PoleStage.AlignWithWaitingKnife(_blocks.Transform);
+        PoleStage.SwitchOffFinishVolume();
         _blocks?.Generate();
         var camera = CameraFollower.Instance;
         camera?.SetTargetOffset(_cameraOffset);
         camera?.SetTargetRotation(_cameraRotation);
-        yourZone?.Control?.Enable();
-    }
-
-    private void SetCollidersEnabled(GameObject target, bool enabled)
-    {
-        target.GetComponents(_colliders);
-        foreach (var collider in _colliders) collider.Enabled = enabled;
-        _colliders.Clear();
-    }
-
-    private void RemoveAllBalls()
-    {
-        Host.FindObjectsOfType(_balls);
-        foreach (var ball in _balls) Destroy(ball.GameObject);
-        _balls.Clear();
+        PoleStage.YourZone?.Control?.Enable();
     }
 
     /// <summary>Puts the chest on top of the finished tower.</summary>

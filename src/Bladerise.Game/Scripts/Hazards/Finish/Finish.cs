@@ -17,6 +17,8 @@ public sealed class Finish : Behaviour
     internal Template<CollectibleHUDCollector>? _coinTemplate;
     internal Template<EndGameZoneV2>? _endGameZoneV2Template;
     internal Transform? _endGameZoneV2Point;
+    internal Template<EndGameZoneV3>? _endGameZoneV3Template;
+    internal Transform? _endGameZoneV3Point;
 
     private bool _entered;
     private EndGameZone? _endGameZone;
@@ -99,7 +101,7 @@ public sealed class Finish : Behaviour
     private bool TryCreateEndGame()
     {
         if (_zone is null || !_zone.IsYours || LevelCompleteDetector.IsOpponentEnteredFinishFirst || !HasEndGame) return false;
-        if (ABTesting.HasCohorts(ABCohort.NewEndGame)) return false;
+        if (ABTesting.HasCohorts(ABCohort.NewEndGame)) return TryCreateEndGameV3();
         if (ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) return TryCreateEndGameV2();
         var template = _endGameZoneTemplate!;
         var point = _endGameZonePoint ?? Transform;
@@ -115,6 +117,16 @@ public sealed class Finish : Behaviour
         if ((KnivesCount.Instance?.GetCount() ?? 0) <= 0) return false;
         var point = _endGameZoneV2Point ?? Transform;
         var zone = _endGameZoneV2Template.Instantiate(point.Position, point.Rotation, StageParent(_zone));
+        StartCoroutine(StartEndGameOnPole(zone, zone.Generate));
+        return true;
+    }
+
+    /// <summary>The third variant, with its own knife counter.</summary>
+    private bool TryCreateEndGameV3()
+    {
+        if (_endGameZoneV3Template is null || _zone is null) return false;
+        var point = _endGameZoneV3Point ?? Transform;
+        var zone = _endGameZoneV3Template.Instantiate(point.Position, point.Rotation, StageParent(_zone));
         StartCoroutine(StartEndGameOnPole(zone, zone.Generate));
         return true;
     }

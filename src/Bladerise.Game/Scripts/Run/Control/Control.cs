@@ -256,8 +256,19 @@ public abstract class Control : Behaviour
         else detector.OnWin(LevelWinType.FirstPlace);
     }
 
-    /// <summary>The third end-game stage: throws while its own knife count lasts.</summary>
-    public virtual void ThrowAndCreateNewForEndGameV3(bool withHapticFeedback) => ThrowAndCreateNew(false, withHapticFeedback);
+    /// <summary>The third end-game stage: throws from the same spot while its own knife count lasts.</summary>
+    public virtual void ThrowAndCreateNewForEndGameV3(bool withHapticFeedback)
+    {
+        var knives = _zone?.Knives;
+        var knife = knives?.Current;
+        if (knives is null || knife is null) return;
+        var spot = knife.Transform.Position;
+        knife.Throw(false, withHapticFeedback, null);
+        var count = EndGameZoneV3.Instance?.KnivesCounter;
+        if (count is null) return;
+        if (count.Count > 0) count.OnKnifeThrow();
+        if (count.Count > 0) knives.CreateNew(spot, withoutTarget: false);
+    }
 
     /// <summary>The second end-game stage's obstacle: the knife crashes on arrival and the next waits at the same spot.</summary>
     public virtual void ThrowCrashAndCreateNewForEndGameV2(bool withHapticFeedback)

@@ -1,3 +1,5 @@
+using Bladerise.Engine.Prefs;
+
 /// <summary>
 /// Decides the race: records when each racer reached its finish, declares the level won or lost,
 /// and reports both racers' progress every fourth frame.
@@ -132,13 +134,19 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         if (_isGameOver) return;
         _isGameOver = true;
         LastWinType = type;
+        // Every store write the result makes (index, coins, level picks) lands in one transaction.
+        using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         LevelCompletedEvent?.Invoke();
     }
 
     public void OnLose()
     {
         if (_isGameOver || !IsGameStarted) return;
+        UIController.Instance?.HideFeverMeter();
+        // The game-over screen must not keep the meter, nor fever's look, running behind it.
+        FeverManager.SetEnabled(false);
         _isGameOver = true;
+        using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         LevelFailedEvent?.Invoke();
     }
 

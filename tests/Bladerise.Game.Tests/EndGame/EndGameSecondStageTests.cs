@@ -45,9 +45,9 @@ public sealed class EndGameSecondStageTests
         Assert.True(stage.Obstacle!.ActiveSelf);
         Assert.Empty(race.Host.FindObjectsOfType<Ball>());
 
-        // The budget covers the pole's spots, the tower and its chest, and ten spare on the first levels.
+        // The budget covers the pole's spots and the finish, the tower and its chest, and ten spare on the first levels.
         int expected = firstLevelKnives > 0 ? firstLevelKnives
-            : race.YourZone.Knives!.TargetsPositions.Count + blocks + 1 + (storedLevel <= 4 ? 10 : 0);
+            : race.YourZone.Knives!.TargetsPositions.Count + 1 + blocks + 1 + (storedLevel <= 4 ? 10 : 0);
         var knivesCount = KnivesCount.Instance!;
         Assert.Equal(expected, knivesCount.GetCount() + race.YourZone.Knives!.AllKnivesCount);
     }

@@ -39,7 +39,12 @@ public static class ZoneTemplate
         finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);
         finishTrigger.Size = new Vector3(3f, 1.2f, 3.4f);
         zone._finish = finish;
-        if (layout.IsYours) EndGameZoneTemplate.Attach(finish);
+        if (layout.IsYours)
+        {
+            EndGameZoneTemplate.Attach(finish);
+            EndGameZoneV2Template.Attach(finish);
+            EndGameZoneV3Template.Attach(finish);
+        }
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();

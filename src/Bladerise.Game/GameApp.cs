@@ -5,7 +5,15 @@ public static class GameApp
     public static void RegisterScenes(GameHost host)
     {
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
+        host.Scenes.Register(SceneIndex.Workshop, WorkshopSceneBuilder.Name, WorkshopSceneBuilder.Build);
     }
+
+    /// <summary>The scenes a launch may open first, by name.</summary>
+    public static IReadOnlyDictionary<string, int> StartScenes { get; } = new Dictionary<string, int>
+    {
+        [MainSceneBuilder.Name] = SceneIndex.MainScene,
+        [WorkshopSceneBuilder.Name] = SceneIndex.Workshop,
+    };
 
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
     public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
@@ -23,10 +31,11 @@ public static class GameApp
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
+        UpgradeCenter.InitStaticFields();
         OrvelGames.OutsideServices.Install(host, options);
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);
-        host.Scenes.LoadSceneNow(SceneIndex.MainScene);
+        host.Scenes.LoadSceneNow(options.StartScene);
     }
 }

@@ -143,7 +143,7 @@ public sealed class WorkshopHud
         NoRaycast(UiBuilder.Label(card.GameObject, "Title", ReadyTitle, Centre, new Vector2(0f, 200f), new Vector2(860f, 110f), 86f, WorkshopPalette.Accent));
         controller._readyPopupTitle = NoRaycast(UiBuilder.Label(card.GameObject, "StatueName", "", Centre, new Vector2(0f, 80f), new Vector2(860f, 100f), 72f, Color.FromBytes(60, 70, 110)));
         UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -60f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
-        UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -200f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue);
+        controller._nextRockButton = UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -200f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue).GameObject;
         controller._readyPopup = popup;
         popup.SetActive(false);
     }

@@ -55,15 +55,15 @@ public static class WorkshopSceneBuilder
     {
         var pivot = new GameObject("CameraPivot");
         pivot.Transform.Position = RockCentre + new Vector3(0f, -1.5f, 0f);
-        pivot.Transform.LocalEulerAngles = new Vector3(14f, 28f, 0f);
-        var cameraObject = pivot.CreateChild("Main Camera", new Vector3(0f, 0f, -31f));
+        pivot.Transform.LocalEulerAngles = new Vector3(24f, 32f, 0f);
+        var cameraObject = pivot.CreateChild("Main Camera", new Vector3(0f, 0f, -33f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 52f;
         camera.FarClip = 300f;
         camera.ClearColor = WorkshopPalette.SkyHorizon;
         var orbiter = cameraObject.AddComponent<CameraOrbiter>();
         orbiter._pivot = pivot.Transform;
-        orbiter._minMaxAngles = new Vector2(2f, 40f);
+        orbiter._minMaxAngles = new Vector2(5f, 50f);
         return orbiter;
     }
 

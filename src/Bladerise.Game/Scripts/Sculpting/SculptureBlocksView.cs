@@ -94,14 +94,18 @@ public sealed class SculptureBlocksView : Behaviour
         _mesh.MarkChanged();
     }
 
-    /// <summary>The block's colour, darker with damage, each face a touch lighter or darker as stone is.</summary>
+    /// <summary>Share of grey mixed into a block's colour: stone dust over the tint.</summary>
+    public const float Dust = 0.5f;
+
+    /// <summary>The block's colour dusted grey, darker with damage, each face a touch lighter or darker as stone is.</summary>
     private static Color Shade(SculpturePart part, int face, int block)
     {
         float damage = 1f - 0.12f * part.ViewIndex;
-        float grain = 0.94f + 0.06f * (((block * 7 + face * 13) % 5) / 4f);
+        float grain = 0.92f + 0.08f * (((block * 7 + face * 13) % 5) / 4f);
         float k = damage * grain;
         var c = part.Color;
-        return new Color(c.R * k, c.G * k, c.B * k);
+        float grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+        return new Color(MathEx.Lerp(c.R, grey, Dust) * k, MathEx.Lerp(c.G, grey, Dust) * k, MathEx.Lerp(c.B, grey, Dust) * k);
     }
 
     private void WriteFace(int v, int face, Vector3 centre, float half, Color color)

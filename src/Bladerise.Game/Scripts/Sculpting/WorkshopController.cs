@@ -20,6 +20,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     internal UIText? _timeRemainingText;
     internal GameObject? _readyPopup;
     internal UIText? _readyPopupTitle;
+    internal GameObject? _nextRockButton;
     internal Transform? _rockPlace;
 
     private Sculpture? _sculpture;
@@ -110,6 +111,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     {
         if (_readyPopup is null) return;
         if (_readyPopupTitle is not null && _statue is not null) _readyPopupTitle.Text = StatueNames.Of(_statue.Index);
+        _nextRockButton?.SetActive(StatuesHelper.RawSculpturesIndeces.Count > 0);
         _readyPopup.SetActive(true);
     }
 

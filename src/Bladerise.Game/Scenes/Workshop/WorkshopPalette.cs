@@ -16,7 +16,7 @@ public static class WorkshopPalette
     public static readonly Color[] RockColors =
     {
         Color.FromBytes(176, 150, 120), Color.FromBytes(120, 140, 160), Color.FromBytes(170, 128, 112),
-        Color.FromBytes(140, 156, 124), Color.FromBytes(180, 160, 110), Color.FromBytes(146, 132, 164),
+        Color.FromBytes(140, 156, 124), Color.FromBytes(180, 160, 110), Color.FromBytes(160, 120, 128),
     };
 
     public static readonly Material Stone = new("RockStone") { Specular = 0.05f };

@@ -56,7 +56,7 @@ public static class WorkshopSceneBuilder
         var pivot = new GameObject("CameraPivot");
         pivot.Transform.Position = RockCentre + new Vector3(0f, -1.5f, 0f);
         pivot.Transform.LocalEulerAngles = new Vector3(24f, 32f, 0f);
-        var cameraObject = pivot.CreateChild("Main Camera", new Vector3(0f, 0f, -33f));
+        var cameraObject = pivot.CreateChild("Main Camera", new Vector3(0f, 0f, -37f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 52f;
         camera.FarClip = 300f;

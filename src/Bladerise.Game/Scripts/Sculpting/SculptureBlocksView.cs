@@ -116,8 +116,8 @@ public sealed class SculptureBlocksView : Behaviour
         {
             0 => (new Vector3(-1, 0, 0), new Vector3(0, 1, 0)),
             1 => (new Vector3(1, 0, 0), new Vector3(0, 1, 0)),
-            2 => (new Vector3(1, 0, 0), new Vector3(0, 0, -1)),
-            3 => (new Vector3(1, 0, 0), new Vector3(0, 0, 1)),
+            2 => (new Vector3(1, 0, 0), new Vector3(0, 0, 1)),
+            3 => (new Vector3(1, 0, 0), new Vector3(0, 0, -1)),
             4 => (new Vector3(0, 0, 1), new Vector3(0, 1, 0)),
             _ => (new Vector3(0, 0, -1), new Vector3(0, 1, 0)),
         };

@@ -12,6 +12,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     public const string IsWorkshopEnteredKey = "IsWorkshopEntered";
     public const string IsWorkshopLeftKey = "IsWorkshopLeft";
     public const string TimeFormat = "{0:00}:{1:00}";
+    public const float ProgressFillDuration = 0.3f;
 
     internal Template<Sculpture>? _sculptureTemplate;
     internal Func<int, Template<Statue>?>? _statueTemplates;
@@ -26,6 +27,9 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     private Sculpture? _sculpture;
     private Statue? _statue;
     private int _shownSeconds = -1;
+    private float _progressFrom;
+    private float _progressTarget;
+    private float _progressTime = ProgressFillDuration;
 
     /// <summary>After entering (or a new rock): true when a rock was made.</summary>
     public event Action<bool>? SculptureCreationAttemptedEvent;
@@ -77,18 +81,22 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         return true;
     }
 
+    /// <summary>Sets the progress bar, at once or filling towards it over <see cref="ProgressFillDuration"/> (frame by frame: a strike allocates nothing).</summary>
     public void SetProgress(float progress, bool isWithAnimation)
     {
         if (_progressBar is null) return;
-        if (!isWithAnimation)
-        {
-            Host.Tweens.Kill(_progressBar);
-            _progressBar.FillAmount = progress;
-            return;
-        }
-        Host.Tweens.Kill(_progressBar);
-        var bar = _progressBar;
-        Host.Tweens.To(() => bar.FillAmount, v => bar.FillAmount = v, progress, 0.3f).SetTarget(_progressBar);
+        _progressTarget = progress;
+        _progressFrom = isWithAnimation ? _progressBar.FillAmount : progress;
+        _progressTime = isWithAnimation ? 0f : ProgressFillDuration;
+        _progressBar.FillAmount = _progressFrom;
+    }
+
+    protected override void Update()
+    {
+        if (_progressBar is null || _progressTime >= ProgressFillDuration) return;
+        _progressTime = MathF.Min(_progressTime + Host.Time.DeltaTime, ProgressFillDuration);
+        float t = _progressTime / ProgressFillDuration;
+        _progressBar.FillAmount = MathEx.LerpUnclamped(_progressFrom, _progressTarget, 1f - (1f - t) * (1f - t));
     }
 
     /// <summary>With the upgraded workshop, shows the time left as minutes and seconds.</summary>

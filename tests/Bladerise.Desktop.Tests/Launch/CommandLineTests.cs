@@ -38,6 +38,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir=/tmp/a=b", nameof(DesktopOptions.DataDirectory), "/tmp/a=b")]
     [InlineData("--screenshot @shots/a.png", nameof(DesktopOptions.ScreenshotPath), "{cwd}/@shots/a.png")]
     [InlineData("--frames 1 --screenshot /tmp/s.png", nameof(DesktopOptions.ScreenshotPath), "/tmp/s.png")]
+    [InlineData("", nameof(DesktopOptions.StartScene), "1")]
+    [InlineData("--scene Workshop", nameof(DesktopOptions.StartScene), "3")]
+    [InlineData("--scene=MainScene", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));
@@ -63,6 +66,9 @@ public sealed class CommandLineTests
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--scene Expo", "unknown scene 'Expo'; scenes: MainScene, Workshop")]
+    [InlineData("--scene workshop", "unknown scene 'workshop'; scenes: MainScene, Workshop")]
+    [InlineData("--scene", "--scene")]
     public void BadFlagsAndValuesNameTheProblemAndShowTheUsage(string args, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));

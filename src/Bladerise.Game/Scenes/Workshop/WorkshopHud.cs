@@ -12,6 +12,8 @@ public sealed class WorkshopHud
     public const string NextRockText = "NEXT ROCK";
     public const string NoRockText = "No rock to carve.\nWin rocks from chests in the race!";
 
+    public const int PopupSortingOrder = 10;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public List<GameObject> WithRock { get; } = new();
@@ -29,8 +31,10 @@ public sealed class WorkshopHud
         hud.WithRock.Add(BuildProgress(root, controller));
         hud.WithRock.Add(BuildUpgrades(root));
         hud.WithoutRock.Add(BuildNoRock(root));
-        BuildReadyPopup(root, controller);
         HazardHud.BuildWrongActionMessage(root);
+        var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;
+        popups.AddComponent<UIRect>().Stretch();
+        BuildReadyPopup(popups, controller);
         MenuBar.Build(root.CreateChild("MainMenu"));
         return hud;
     }

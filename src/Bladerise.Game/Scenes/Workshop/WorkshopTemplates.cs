@@ -4,6 +4,7 @@ public static class WorkshopTemplates
     public const int MinPartsCountInDimension = 2;
     public const int MaxPartsCountInDimension = 12;
     public const float KnifeScale = 2.2f;
+    public const float KnifeTipLength = 1.55f;
 
     public static Template<SculpturePart> Part { get; } = new("SculpturePart", root =>
     {
@@ -48,7 +49,8 @@ public static class WorkshopTemplates
 
     public static Template<SculptureKnife> Knife(int variant) => new("SculptureKnife" + variant, root =>
     {
-        var view = root.CreateChild("View");
+        // The knife's tip at its origin: resting and striking distances are the tip's.
+        var view = root.CreateChild("View", new Vector3(0f, 0f, -KnifeTipLength * KnifeScale));
         view.Transform.LocalScale = new Vector3(KnifeScale);
         view.AddRenderer(RaceMeshes.Knife, WorkshopPalette.Knife);
         var knife = root.AddComponent<SculptureKnife>();

@@ -92,3 +92,31 @@ public class SculptureCarvingTests
     public void The_damage_look_follows_the_share_of_hit_points_left(int current, int full, bool workshopUpgrade, int expected) =>
         Assert.Equal(expected, SculpturePart.ViewIndexFor(current, full, 4, workshopUpgrade));
 }
+
+public class SculptureBlocksViewTests
+{
+    [Fact]
+    public void The_rock_mesh_holds_only_faces_no_neighbour_hides_and_leaves_a_shaking_block_to_its_own_renderer()
+    {
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "0")));
+        game.WaitForRock();
+        game.Step();
+        var view = game.Sculpture._blocksView!;
+        Assert.Equal(8 * 3, view.VisibleFaces);
+
+        Assert.True(game.Sculpture.TryGetPart(new Vector3Int(1, 1, 1), out var chipped));
+        chipped.ReceiveDamage(1);
+        game.Step();
+        Assert.True(chipped.IsDrawnApart);
+        Assert.True(chipped._ownView!.Enabled);
+        Assert.Equal(7 * 3, view.VisibleFaces);
+
+        Assert.True(game.Sculpture.TryGetPart(new Vector3Int(0, 0, 0), out var broken));
+        broken.ReceiveDamage(5);
+        game.Step(40);
+        Assert.False(chipped.IsDrawnApart);
+        Assert.False(chipped._ownView!.Enabled);
+        // Seven blocks' outer faces and the three the broken corner laid bare.
+        Assert.Equal(7 * 3 + 3, view.VisibleFaces);
+    }
+}

@@ -6,6 +6,8 @@ public static class WorkshopTemplates
     public const float KnifeScale = 2.2f;
     public const float KnifeTipLength = 1.55f;
 
+    private static readonly Mesh BlockMesh = MeshFactory.Box(Vector3.One);
+
     public static Template<SculpturePart> Part { get; } = new("SculpturePart", root =>
     {
         root.Layer = Layers.Sculpture;
@@ -14,6 +16,8 @@ public static class WorkshopTemplates
         part._shake = root.AddComponent<ShakeableTransformNoUpdate>();
         part._shake.maximumTranslationShake = new Vector3(0.08f);
         part._shake.maximumAngularShake = new Vector3(4f);
+        part._ownView = root.AddRenderer(BlockMesh, WorkshopPalette.Stone);
+        part._ownView.Enabled = false;
     });
 
     public static Template<Sculpture> Rock { get; } = new("Sculpture", root =>

@@ -1,8 +1,9 @@
 /// <summary>
 /// Draws all the rock's blocks as one mesh (one draw call for the largest rock): the faces of a
-/// block that a neighbour hides are left out, a damaged block is drawn darker and chipped smaller,
-/// and a shaking block where its shake puts it. The buffers are sized once per rock and refilled
-/// in place when something changed, so a carving frame allocates nothing.
+/// block that a neighbour hides are left out, and a damaged block is drawn darker and chipped
+/// smaller. A shaking block is drawn apart by its own renderer, so the mesh is refilled only when a
+/// block starts or stops shaking, chips or breaks. The buffers are sized once per rock and refilled
+/// in place, so a carving frame allocates nothing.
 /// </summary>
 public sealed class SculptureBlocksView : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class SculptureBlocksView : Behaviour
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Color[] _colors = Array.Empty<Color>();
+    private int[] _indices = Array.Empty<int>();
     private bool _dirty;
 
     public Mesh Mesh => _mesh;
@@ -35,14 +37,8 @@ public sealed class SculptureBlocksView : Behaviour
         _vertices = new Vector3[faces * VerticesPerFace];
         _normals = new Vector3[_vertices.Length];
         _colors = new Color[_vertices.Length];
-        var indices = new int[faces * 6];
-        for (int f = 0; f < faces; f++)
-        {
-            int v = f * VerticesPerFace, i = f * 6;
-            indices[i] = v; indices[i + 1] = v + 2; indices[i + 2] = v + 1;
-            indices[i + 3] = v; indices[i + 4] = v + 3; indices[i + 5] = v + 2;
-        }
-        _mesh.Set(_vertices, indices, _normals, new Vector2[_vertices.Length], _colors);
+        _indices = new int[faces * 6];
+        _mesh.Set(_vertices, _indices, _normals, new Vector2[_vertices.Length], _colors);
         if (_renderer is not null) _renderer.Mesh = _mesh;
         _dirty = true;
     }
@@ -54,10 +50,15 @@ public sealed class SculptureBlocksView : Behaviour
         var sculpture = _sculpture;
         if (sculpture is null || _vertices.Length == 0) return;
         var parts = sculpture.Parts;
-        bool shaking = false;
         foreach (var part in parts)
-            if (part?._shake is { IsShaking: true }) shaking = true;
-        if (!_dirty && !shaking) return;
+        {
+            if (part is null) continue;
+            bool shaking = part._shake is { IsShaking: true };
+            if (shaking == part.IsDrawnApart) continue;
+            part.SetDrawnApart(shaking, BlockColor(part));
+            _dirty = true;
+        }
+        if (!_dirty) return;
         _dirty = false;
         Refill(sculpture, parts);
     }
@@ -78,13 +79,17 @@ public sealed class SculptureBlocksView : Behaviour
                     {
                         int v = (block * FacesPerBlock + face) * VerticesPerFace;
                         var offset = Sculpture.SiblingsIndeces[face];
-                        bool hidden = part is null || sculpture.TryGetPart(part.Cell + offset, out _);
+                        bool hidden = part is null || part.IsDrawnApart || sculpture.TryGetPart(part.Cell + offset, out _);
+                        int first = (block * FacesPerBlock + face) * 6;
                         if (hidden)
                         {
-                            _vertices[v] = _vertices[v + 1] = _vertices[v + 2] = _vertices[v + 3] = Vector3.Zero;
+                            // All six on one vertex: no triangle, and no vertex left to shade for it.
+                            _indices[first] = _indices[first + 1] = _indices[first + 2] = _indices[first + 3] = _indices[first + 4] = _indices[first + 5] = 0;
                             continue;
                         }
                         visible++;
+                        _indices[first] = v; _indices[first + 1] = v + 2; _indices[first + 2] = v + 1;
+                        _indices[first + 3] = v; _indices[first + 4] = v + 3; _indices[first + 5] = v + 2;
                         float chip = 1f - 0.05f * part!.ViewIndex;
                         var centre = part.Transform.Position - rockPosition;
                         WriteFace(v, face, centre, size * 0.5f * chip, Shade(part, face, block));
@@ -97,13 +102,18 @@ public sealed class SculptureBlocksView : Behaviour
     /// <summary>Share of grey mixed into a block's colour: stone dust over the tint.</summary>
     public const float Dust = 0.5f;
 
+    /// <summary>The block's colour as a block drawn apart shows it.</summary>
+    public static Color BlockColor(SculpturePart part) => Dusted(part.Color, 1f - 0.12f * part.ViewIndex);
+
     /// <summary>The block's colour dusted grey, darker with damage, each face a touch lighter or darker as stone is.</summary>
     private static Color Shade(SculpturePart part, int face, int block)
     {
-        float damage = 1f - 0.12f * part.ViewIndex;
         float grain = 0.92f + 0.08f * (((block * 7 + face * 13) % 5) / 4f);
-        float k = damage * grain;
-        var c = part.Color;
+        return Dusted(part.Color, (1f - 0.12f * part.ViewIndex) * grain);
+    }
+
+    private static Color Dusted(Color c, float k)
+    {
         float grey = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
         return new Color(MathEx.Lerp(c.R, grey, Dust) * k, MathEx.Lerp(c.G, grey, Dust) * k, MathEx.Lerp(c.B, grey, Dust) * k);
     }

@@ -9,6 +9,7 @@ public sealed class SculpturePart : Behaviour
     internal SculpturePartBorderTrigger[]? _borderTriggers;
     internal SculptureColorSettings? _colorSettings;
     internal ShakeableTransformNoUpdate? _shake;
+    internal MeshRenderer? _ownView;
     internal int _usedBorderTriggersCount;
     internal Color _color = Color.White;
     internal int _viewCount = 4;
@@ -108,4 +109,15 @@ public sealed class SculpturePart : Behaviour
     }
 
     internal void MarkGone() => IsAlive = false;
+
+    /// <summary>Drawn by its own renderer (while it shakes) rather than in the rock's one mesh.</summary>
+    public bool IsDrawnApart { get; private set; }
+
+    internal void SetDrawnApart(bool apart, Color color)
+    {
+        IsDrawnApart = apart;
+        if (_ownView is null) return;
+        _ownView.ColorOverride = color;
+        _ownView.Enabled = apart;
+    }
 }

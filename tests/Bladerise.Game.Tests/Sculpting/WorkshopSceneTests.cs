@@ -119,3 +119,33 @@ public class WorkshopSceneTests
         Assert.False(knives.IsControlling);
     }
 }
+
+public class CameraOrbiterTests
+{
+    [Fact]
+    public void Dragging_turns_the_view_round_the_rock_and_its_pitch_stays_within_limits()
+    {
+        using var game = new WorkshopTestHost();
+        game.Step(2);
+        var orbiter = game.Host.FindObjectOfType<CameraOrbiter>()!;
+        var pivot = orbiter._pivot!;
+        float yaw = Rotations.ToEuler(pivot.Rotation).Y;
+
+        game.Touch.Press(new Vector2(100f, 500f));
+        game.Step();
+        for (int i = 1; i <= 30; i++)
+        {
+            game.Touch.Press(new Vector2(100f + i * 6f, 500f + i * 40f));
+            game.Step();
+        }
+        game.Touch.Release();
+        game.Step(30);
+
+        var euler = Rotations.ToEuler(pivot.Rotation);
+        Assert.True(MathF.Abs(MathEx.DeltaAngle(yaw, euler.Y)) > 5f);
+        Assert.InRange(MathEx.DeltaAngle(0f, euler.X), orbiter._minMaxAngles.X - 0.5f, orbiter._minMaxAngles.Y + 0.5f);
+
+        orbiter.Reset();
+        Assert.Equal(yaw, Rotations.ToEuler(pivot.Rotation).Y, 2);
+    }
+}

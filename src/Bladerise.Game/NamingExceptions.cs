@@ -50,3 +50,4 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:KnifeColliderRaycaster.centerY", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Zone._Knives", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:ScoreUIController.type", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:SculptingLevelFourBackwardCompatibilityHandler.sculptingKey", Justification = "The game's own name")]

@@ -9,7 +9,11 @@ public sealed record DesktopOptions
     /// <summary>The host's random seed, or null to let <see cref="SeedSource"/> pick one.</summary>
     public int? Seed { get; init; }
 
-    public ABCohort Cohorts { get; init; }
+    /// <summary>Cohorts that replace the remote A/B item for this run, or null.</summary>
+    public ABCohort? Cohorts { get; init; }
+
+    /// <summary>The remote items' file, or null for the one in the data folder.</summary>
+    public string? RemoteConfigFile { get; init; }
 
     public bool Offline { get; init; }
 

@@ -19,6 +19,9 @@ public sealed class LaunchFlags
     public Option<ABCohort> Cohorts { get; } = OptionKinds.Cohorts("--cohorts", "NAME,...",
         "experiment cohorts by name, case-insensitive");
 
+    public Option<string?> RemoteConfig { get; } = OptionKinds.Path("--remote-config", "FILE",
+        "read the remote configuration items from FILE (default: remote-config.json in the data folder)");
+
     public Option<bool> Offline { get; } = OptionKinds.Switch("--offline",
         "play as if there were no internet");
 
@@ -41,7 +44,7 @@ public sealed class LaunchFlags
         "no window and no sound; fixed 1/60 s steps as fast as possible");
 
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -55,7 +58,8 @@ public sealed class LaunchFlags
     {
         DataDirectory = parsed.GetValue(DataDirectory) ?? CommandLine.DefaultDataDirectory,
         Seed = parsed.GetValue(Seed),
-        Cohorts = parsed.GetValue(Cohorts),
+        Cohorts = parsed.GetResult(Cohorts) is null ? null : parsed.GetValue(Cohorts),
+        RemoteConfigFile = parsed.GetValue(RemoteConfig),
         Offline = parsed.GetValue(Offline),
         AnalyticsConsent = !parsed.GetValue(NoConsent),
         Autoplay = parsed.GetValue(Autoplay),

@@ -13,7 +13,8 @@ public sealed class CommandLineTests
 
         Assert.Equal(CommandLine.DefaultDataDirectory, options.DataDirectory);
         Assert.Null(options.Seed);
-        Assert.Equal(ABCohort.Control, options.Cohorts);
+        Assert.Null(options.Cohorts);
+        Assert.Null(options.RemoteConfigFile);
         Assert.False(options.Offline || options.Headless || options.Autoplay);
         Assert.Null(options.Frames);
         Assert.Null(options.Levels);
@@ -26,6 +27,8 @@ public sealed class CommandLineTests
     [InlineData("--seed -3", nameof(DesktopOptions.Seed), "-3")]
     [InlineData("--cohorts camerav2,ManyBombsFever", nameof(DesktopOptions.Cohorts), "CameraV2, ManyBombsFever")]
     [InlineData("--cohorts=CAMERAV2", nameof(DesktopOptions.Cohorts), "CameraV2")]
+    [InlineData("--cohorts control", nameof(DesktopOptions.Cohorts), "Control")]
+    [InlineData("--remote-config ab.json", nameof(DesktopOptions.RemoteConfigFile), "{cwd}/ab.json")]
     [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
     [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]

@@ -20,7 +20,12 @@ public static class OutsideServices
             analytics = JsonLinesAnalytics.InDataFolder(host.Options.DataDirectory, host.Log, host.Platform.Clock);
         }
         services.Set<IAnalyticsBackend>(new ConsentGatedAnalytics(analytics, consent));
-        if (!services.TryGet<IRemoteConfig>(out _)) services.Set<IRemoteConfig>(JsonFileRemoteConfig.InDataFolder(host.Options.DataDirectory, host.Log));
+        if (!services.TryGet<IRemoteConfig>(out _))
+        {
+            services.Set<IRemoteConfig>(options.RemoteConfigFile is { } file
+                ? JsonFileRemoteConfig.FromFile(file, host.Log)
+                : JsonFileRemoteConfig.InDataFolder(host.Options.DataDirectory, host.Log));
+        }
         if (!services.TryGet<IAdNetwork>(out var network))
         {
             network = DesktopAdBreaks.Create(host, AdBreakViewBuilder.Build(host));

@@ -49,12 +49,13 @@ public static class LoadingScreenBuilder
         rect.Stretch();
         background.AddComponent<Image>().Color = sky;
         var glow = background.CreateChild("Glow").AddComponent<UIRect>();
-        glow.SetAnchors(new Vector2(0f, 1f - glowShare), new Vector2(1f, 1f));
+        // The gradient runs past the bottom edge so its last row never shows as a seam.
+        glow.SetAnchors(new Vector2(0f, -0.05f), new Vector2(1f, 1f));
         glow.SizeDelta = Vector2.Zero;
         glow.AnchoredPosition = Vector2.Zero;
         var glowImage = glow.GameObject.AddComponent<Image>();
         glowImage.Sprite = "gradient";
-        glowImage.Color = new Color(Glow.R, Glow.G, Glow.B, 0.6f);
+        glowImage.Color = new Color(Glow.R, Glow.G, Glow.B, glowShare);
         glowImage.RaycastTarget = false;
         Bokeh(background, new Vector2(0.18f, 0.78f), 260f, 0.10f);
         Bokeh(background, new Vector2(0.86f, 0.62f), 340f, 0.08f);
@@ -74,15 +75,15 @@ public static class LoadingScreenBuilder
     private static void Logo(GameObject parent)
     {
         var logo = UiBuilder.Element(parent, "Logo", new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(900f, 900f)).GameObject;
-        var pole = UiBuilder.Panel(logo, "Pole", new Vector2(0.5f, 0.5f), new Vector2(-40f, 60f), new Vector2(70f, 560f), Color.FromBytes(92, 64, 180));
+        UiBuilder.Panel(logo, "Blade", new Vector2(0.5f, 0.5f), new Vector2(60f, 40f), new Vector2(230f, 62f), Blade).CornerRadius = 0.5f;
+        UiBuilder.Panel(logo, "Edge", new Vector2(0.5f, 0.5f), new Vector2(60f, 22f), new Vector2(210f, 12f), BladeEdge).CornerRadius = 0.5f;
+        UiBuilder.Panel(logo, "Guard", new Vector2(0.5f, 0.5f), new Vector2(180f, 40f), new Vector2(26f, 96f), BladeEdge).CornerRadius = 0.4f;
+        UiBuilder.Panel(logo, "Handle", new Vector2(0.5f, 0.5f), new Vector2(250f, 40f), new Vector2(120f, 58f), Handle).CornerRadius = 0.5f;
+        var pole = UiBuilder.Panel(logo, "Pole", new Vector2(0.5f, 0.5f), new Vector2(-80f, 60f), new Vector2(70f, 560f), Color.FromBytes(92, 64, 180));
         pole.CornerRadius = 0.5f;
-        UiBuilder.Panel(logo, "Handle", new Vector2(0.5f, 0.5f), new Vector2(40f, 40f), new Vector2(120f, 58f), Handle).CornerRadius = 0.5f;
-        UiBuilder.Panel(logo, "Guard", new Vector2(0.5f, 0.5f), new Vector2(110f, 40f), new Vector2(26f, 96f), BladeEdge).CornerRadius = 0.4f;
-        UiBuilder.Panel(logo, "Blade", new Vector2(0.5f, 0.5f), new Vector2(230f, 40f), new Vector2(230f, 62f), Blade).CornerRadius = 0.5f;
-        UiBuilder.Panel(logo, "Edge", new Vector2(0.5f, 0.5f), new Vector2(230f, 22f), new Vector2(210f, 12f), BladeEdge).CornerRadius = 0.5f;
-        var ball = UiBuilder.Panel(logo, "Ball", new Vector2(0.5f, 0.5f), new Vector2(170f, 150f), new Vector2(150f, 150f), Ball, rounded: false);
+        var ball = UiBuilder.Panel(logo, "Ball", new Vector2(0.5f, 0.5f), new Vector2(90f, 146f), new Vector2(150f, 150f), Ball, rounded: false);
         ball.Sprite = "circle";
-        var shine = UiBuilder.Panel(logo, "Shine", new Vector2(0.5f, 0.5f), new Vector2(145f, 180f), new Vector2(44f, 44f), new Color(1f, 1f, 1f, 0.7f), rounded: false);
+        var shine = UiBuilder.Panel(logo, "Shine", new Vector2(0.5f, 0.5f), new Vector2(65f, 176f), new Vector2(44f, 44f), new Color(1f, 1f, 1f, 0.7f), rounded: false);
         shine.Sprite = "circle";
         UiBuilder.Label(logo, "Title", Title, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(1000f, 200f), 168f, Color.White);
         UiBuilder.Label(logo, "Subtitle", Subtitle, new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(800f, 90f), 64f, Ball);

@@ -71,6 +71,12 @@ public sealed class Loader : Behaviour
         Host.Scenes.LoadScene(index);
     }
 
+    /// <summary>The loading screen has had its time; the developer panel, when up, keeps the boot until it is done.</summary>
+    public void OnLoadingScreenFinished()
+    {
+        if (!_isDebugLoad) TryLoadScene();
+    }
+
     private void OnSdkInitialized(SdkInitializationResult result)
     {
         if (_sdk is not null) _sdk.InitializationFinishedEvent -= OnSdkInitialized;

@@ -56,6 +56,6 @@ public sealed class LoadingController : Behaviour
         if (_sdk is not null) _sdk.InitializationFinishedEvent -= OnSdkInitialized;
         IsFinished = true;
         Host.Log.Info("LOADING MAIN SCENE...");
-        _loader?.TryLoadScene();
+        _loader?.OnLoadingScreenFinished();
     }
 }

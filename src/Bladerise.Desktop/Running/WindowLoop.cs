@@ -162,6 +162,7 @@ public sealed class WindowLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapturer.ShootAll(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.F9)) GameApp.OpenDeveloperPanel(host);
     }
 
     /// <summary>Focus loss and minimising pause the game, as a phone does when the app leaves the screen.</summary>

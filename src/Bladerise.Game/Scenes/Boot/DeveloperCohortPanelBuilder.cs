@@ -27,7 +27,7 @@ public static class DeveloperCohortPanelBuilder
         info.Alignment = TextAnchor.UpperLeft;
         root.AddComponent<ABTestDebugInfoUI>()._text = info;
 
-        var fastForward = UiBuilder.Button(root, "TimeScaleUp", "x10 ▶▶", new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), Pick);
+        var fastForward = UiBuilder.Button(root, "TimeScaleUp", "x10 →", new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), Pick);
         fastForward.GameObject.AddComponent<TimeScaleUpButton>()._button = fastForward;
 
         BuildPicker(root);
@@ -38,6 +38,7 @@ public static class DeveloperCohortPanelBuilder
     private static void BuildPicker(GameObject root)
     {
         var picker = UiBuilder.Element(root, "SelectCohorts", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 1920f)).GameObject;
+        picker.AddComponent<Image>().Color = Color.FromBytes(8, 10, 24, 150);
         var selector = picker.AddComponent<ABTestDebugSelectCohortsUI>();
         UiBuilder.Label(picker, "Heading", "Developer cohorts", new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(900f, 90f), 60f, Color.White);
 

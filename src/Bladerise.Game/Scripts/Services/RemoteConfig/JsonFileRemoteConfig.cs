@@ -54,10 +54,12 @@ public sealed class JsonFileRemoteConfig : IRemoteConfig
         return new JsonFileRemoteConfig(new JsonObject(), path, log);
     }
 
+    /// <summary>The reader's reason up to its position note, on one line (it may quote the file's own text).</summary>
     private static string FirstSentence(string message)
     {
         int end = message.IndexOf(". ", StringComparison.Ordinal);
-        return end < 0 ? message : message[..end];
+        var reason = end < 0 ? message : message[..end];
+        return string.Concat(reason.Select(c => char.IsControl(c) ? ' ' : c));
     }
 
     public T GetItem<T>() where T : class, new()

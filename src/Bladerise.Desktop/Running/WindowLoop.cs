@@ -27,6 +27,7 @@ public sealed class WindowLoop
     private readonly FramePacer _pacer = new();
     private readonly DebugOverlay _overlay = new();
     private readonly MouseTouchInput _mouse = new();
+    private readonly StartupTimes _startup = new();
     private bool _focused = true;
     private bool _paused;
     private bool _clampNextFrame = true;
@@ -118,6 +119,7 @@ public sealed class WindowLoop
             view.Present(_mouse.Letterbox);
             _overlay.Draw(font, host, scene, ui);
             Raylib.EndDrawing();
+            _startup.FrameShown(host, host.Log);
 
             if (!_paused) host.EndFrame();
 

@@ -60,6 +60,7 @@ public sealed class WindowLoop
             using var audio = RaylibAudioBackend.Open(windowLog);
             using var session = GameSession.Start(_options, audio, _mouse);
             var host = session.Host;
+            host.Platform.UrlOpenRequested += address => SystemBrowser.Open(address, host.Log);
             windowLog.ClearSinks();
             windowLog.AddSink(host.Log.Write);
 

@@ -17,8 +17,8 @@ public sealed record DesktopOptions
 
     public bool Offline { get; init; }
 
-    /// <summary>The player agreed to analytics being collected (on unless --no-consent).</summary>
-    public bool AnalyticsConsent { get; init; } = true;
+    /// <summary>The run's analytics answer; null asks the player (once, then the stored answer is used).</summary>
+    public bool? AnalyticsConsent { get; init; }
 
     /// <summary>Run this many frames, then print the metrics line and exit; null runs until closed.</summary>
     public int? Frames { get; init; }

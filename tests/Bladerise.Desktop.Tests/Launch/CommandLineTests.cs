@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         Assert.Null(options.Seed);
         Assert.Null(options.Cohorts);
         Assert.Null(options.RemoteConfigFile);
+        Assert.Null(options.AnalyticsConsent);
         Assert.False(options.Offline || options.Headless || options.Autoplay);
         Assert.Null(options.Frames);
         Assert.Null(options.Levels);
@@ -30,8 +31,11 @@ public sealed class CommandLineTests
     [InlineData("--cohorts control", nameof(DesktopOptions.Cohorts), "Control")]
     [InlineData("--remote-config ab.json", nameof(DesktopOptions.RemoteConfigFile), "{cwd}/ab.json")]
     [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
-    [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--frames 10", nameof(DesktopOptions.AnalyticsConsent), "True")]
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
+    [InlineData("--consent YES", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless --consent no", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
@@ -56,6 +60,7 @@ public sealed class CommandLineTests
     [InlineData("-x", "-x")]
     [InlineData("--offline=yes", "yes")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--consent maybe", "--consent must be yes or no, not 'maybe'")]
     [InlineData("--seed x", "--seed must be a whole number, not 'x'")]
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not '0'")]

@@ -166,9 +166,35 @@ public sealed class BootTests
         Assert.Equal(ABCohort.NoAds, ABTesting.Cohorts);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unanswered_player_is_asked_on_the_loading_screen_once_and_the_answer_is_kept(bool accept)
+    {
+        using var host = Boot(new FixedRemoteConfig(), consent: null);
+        StepSeconds(host, 3f);
+        var popup = host.FindObjectOfType<ConsentPopup>()!;
+        Assert.True(popup.IsShown);
+        Assert.Equal(SceneIndex.Loading, host.Scenes.ActiveScene.BuildIndex);
+
+        if (accept) popup.Accept();
+        else popup.Decline();
+
+        Assert.True(GameApp.RunBootToRace(host, RaceTestHost.FrameTime));
+        Assert.Equal(accept ? 1 : 0, host.Prefs.GetInt(StoredConsent.AnalyticsConsentKey, -1));
+        // The DevToDev decision is only taken with consent.
+        Assert.Equal(accept, host.Prefs.HasKey(DevToDevCreator.IsDevtodevEnabledKey));
+        var again = new StoredConsent(host.Prefs, launchAnswer: null);
+        Assert.True(again.IsAnswered);
+        Assert.Equal(accept, again.IsAnalyticsConsentGranted);
+        // An answer given to a launch applies to that run and is not stored.
+        Assert.Equal(!accept, new StoredConsent(host.Prefs, launchAnswer: !accept).IsAnalyticsConsentGranted);
+        Assert.Equal(accept ? 1 : 0, host.Prefs.GetInt(StoredConsent.AnalyticsConsentKey, -1));
+    }
+
     private readonly List<string> _lines = new();
 
-    private GameHost Boot(IRemoteConfig remote, ABCohort? launchCohorts = null, bool consent = true, Action<GameHost>? beforeStart = null)
+    private GameHost Boot(IRemoteConfig remote, ABCohort? launchCohorts = null, bool? consent = true, Action<GameHost>? beforeStart = null)
     {
         var host = new GameHost(new GameHostOptions { Seed = 7 });
         host.Log.ClearSinks();

@@ -24,6 +24,7 @@ public static class BootSceneBuilder
         loader._devToDevCreator = loaderObject.AddComponent<DevToDevCreator>();
 
         loader._loadingScreen = LoadingScreenBuilder.Build(loader);
+        ConsentPopupBuilder.Build();
 
         var enabler = new GameObject("NoInternetManagerEnabler").AddComponent<NoInternetManagerEnabler>();
         enabler._loader = loader;

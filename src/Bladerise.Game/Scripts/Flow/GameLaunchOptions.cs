@@ -7,8 +7,8 @@ public sealed class GameLaunchOptions
     /// <summary>Play as if the device had no internet.</summary>
     public bool Offline { get; init; }
 
-    /// <summary>The player agreed to analytics being collected.</summary>
-    public bool AnalyticsConsent { get; init; } = true;
+    /// <summary>The analytics answer for this run; null asks the player on the loading screen (once, then stored).</summary>
+    public bool? AnalyticsConsent { get; init; } = true;
 
     /// <summary>The remote items' file for this run; null reads the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }

@@ -12,7 +12,7 @@ public static class OutsideServices
         if (!services.TryGet<IReachability>(out _)) services.Set<IReachability>(new MachineReachability(host.Time, options.Offline));
         if (!services.TryGet<IConsentState>(out var consent))
         {
-            consent = new LaunchConsent(options.AnalyticsConsent);
+            consent = new StoredConsent(host.Prefs, options.AnalyticsConsent);
             services.Set(consent);
         }
         if (!services.TryGet<IAnalyticsBackend>(out var analytics))

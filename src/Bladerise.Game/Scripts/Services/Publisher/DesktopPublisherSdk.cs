@@ -30,12 +30,22 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     protected override void Update()
     {
-        if (IsInitialized || Host.Time.RealTime < _readyAt) return;
+        if (IsInitialized || Host.Time.RealTime < _readyAt || IsWaitingForConsent()) return;
         IsInitialized = true;
         Enabled = false;
         bool consent = Host.Services.TryGet<IConsentState>(out var state) && state.IsAnalyticsConsentGranted;
         Host.Log.Info($"Publisher SDK initialised (analytics consent: {(consent ? "granted" : "withheld")})");
         InitializationFinishedEvent?.Invoke(new SdkInitializationResult(consent));
+    }
+
+    /// <summary>An unanswered player is asked on the loading screen; the SDK is not ready until the answer.</summary>
+    private bool IsWaitingForConsent()
+    {
+        if (!Host.Services.TryGet<IConsentState>(out var state) || state is not StoredConsent { IsAnswered: false } stored) return false;
+        var popup = Host.FindObjectOfType<ConsentPopup>(includeInactive: true);
+        if (popup is null) return false;
+        popup.Ask(stored);
+        return true;
     }
 
     public T GetItemOrDefault<T>() where T : class, new() =>

@@ -26,6 +26,11 @@ public static class BootSceneBuilder
         loader._loadingScreen = LoadingScreenBuilder.Build(loader);
         ConsentPopupBuilder.Build();
 
+        if (ConfigurationProvider.Instance is null)
+        {
+            new GameObject("ConfigurationProvider").AddComponent<ConfigurationProvider>()._pathInfo = URLPathInfo.FromEnvironment();
+        }
+
         var enabler = new GameObject("NoInternetManagerEnabler").AddComponent<NoInternetManagerEnabler>();
         enabler._loader = loader;
         enabler._internetManager = NoInternetPopupBuilder.Build(enabler.GameObject);

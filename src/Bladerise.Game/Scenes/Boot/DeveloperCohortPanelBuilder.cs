@@ -26,6 +26,9 @@ public static class DeveloperCohortPanelBuilder
         var info = UiBuilder.Label(root, "Variant", "", new Vector2(0f, 1f), new Vector2(300f, -90f), new Vector2(560f, 140f), 34f, Color.White);
         info.Alignment = TextAnchor.UpperLeft;
         root.AddComponent<ABTestDebugInfoUI>()._text = info;
+        var config = UiBuilder.Label(root, "Config", "", new Vector2(0f, 0f), new Vector2(420f, 60f), new Vector2(800f, 100f), 26f, Color.White);
+        config.Alignment = TextAnchor.LowerLeft;
+        root.AddComponent<OrvelGames.ConfigDebugView>()._text = config;
 
         var fastForward = UiBuilder.Button(root, "TimeScaleUp", "x10 →", new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), Pick);
         fastForward.GameObject.AddComponent<TimeScaleUpButton>()._button = fastForward;

@@ -14,7 +14,8 @@ public sealed class NoInternetManager : Singleton<NoInternetManager>
         {
             var instance = Instance;
             if (instance is null) return true;
-            return IsInternetReachable || !instance.IsProperLevelForNoInternet();
+            // The level test first: asking the system about its network costs time and memory.
+            return !instance.IsProperLevelForNoInternet() || IsInternetReachable;
         }
     }
 

@@ -62,6 +62,21 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void Below_level_index_2_the_guard_plays_without_asking_about_the_network()
+    {
+        var network = new SwitchableReachability(InternetReachability.NotReachable);
+        using var race = new RaceTestHost(beforeStart: host => host.Services.Set<IReachability>(network));
+        race.Run(NoInternetManagerEnabler.DelaySeconds + 0.1f);
+        Assert.True(NoInternetManager.Instance!.GameObject.ActiveSelf);
+
+        race.StartRace();
+        race.Run(1f);
+
+        Assert.True(race.GameManager.IsGameStarted);
+        Assert.Equal(0, network.Asked);
+    }
+
+    [Fact]
     public void The_A_B_item_gives_its_true_flags_and_an_all_false_item_the_control_group()
     {
         var log = new EngineLog();

@@ -133,7 +133,8 @@ public sealed class Knives : Behaviour
         var count = KnivesCount.Instance;
         if (count is null) return;
         int stored = LevelManager.StoredCurrentLevelIndex;
-        int knives = stored == 0 ? 101 : TargetsPositions.Count + (stored <= 4 ? 10 : 0);
+        // The spots lie below the finish: the knife that enters it is one more than they count.
+        int knives = stored == 0 ? 101 : TargetsPositions.Count + 1 + (stored <= 4 ? 10 : 0);
         count.SetCount(knives);
     }
 

@@ -20,6 +20,10 @@ public static class GameApp
         {
             host.Services.Set(LevelContentLoader.Load(LevelContent.DefaultDirectory, host.Log));
         }
+        if (!host.Services.TryGet<NamesModel>(out _))
+        {
+            host.Services.Set(NamesContentLoader.Load(NamesContentLoader.DefaultDirectory, host.Log));
+        }
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);

@@ -60,6 +60,7 @@ public sealed class RaceTestHost : IDisposable
         Touch.Press(position ?? new Vector2(270f, 300f));
     }
 
+    /// <summary>Touches to start and, when a match begins, waits out the matchmaking as a player does.</summary>
     public void StartRace()
     {
         Settle();
@@ -67,6 +68,7 @@ public sealed class RaceTestHost : IDisposable
         Step();
         Touch.Release();
         Step();
+        for (int i = 0; i < 1000 && UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }; i++) Step();
     }
 
     public void Dispose() => Host.Dispose();

@@ -126,6 +126,7 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         if (_isGameOver) return;
         _isGameOver = true;
         LastWinType = type;
+        TournamentData.SaveYourNextResult(type);
         LevelCompletedEvent?.Invoke();
     }
 

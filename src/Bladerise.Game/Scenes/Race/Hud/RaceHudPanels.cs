@@ -11,9 +11,9 @@ public static class RaceHudPanels
         ui._gameOverPanel = GameOver(root, ui);
         ui._levelPassText = Banner(root, "LevelPassText", "✓", new Vector2(0f, 640f));
         ui._levelPassTextWithLeaderboard = Banner(root, "LevelPassTextWithLeaderboard", "✓ ★", new Vector2(0f, 640f));
-        ui._winTournamentPanel = Banner(root, "WinTournamentPanel", "★ ★ ★", new Vector2(0f, 640f));
-        ui._winTournamentPanelWithLeaderboard = Banner(root, "WinTournamentPanelWithLeaderboard", "★ ★ ★", new Vector2(0f, 640f));
-        ui._loseTournamentPanel = Banner(root, "LoseTournamentPanel", "✕", new Vector2(0f, 640f));
+        ui._winTournamentPanel = TournamentPanelView.Build(root, "WinTournamentPanel", ui._levelUpPanel.GetComponent<ResultPanel>(), isForLose: false);
+        ui._winTournamentPanelWithLeaderboard = TournamentPanelView.Build(root, "WinTournamentPanelWithLeaderboard", ui._levelUpPanelWithLeaderboard.GetComponent<ResultPanel>(), isForLose: false);
+        ui._loseTournamentPanel = TournamentPanelView.Build(root, "LoseTournamentPanel", ui._gameOverPanel.GetComponent<ResultPanel>(), isForLose: true);
         ui._levelFinishedPopup = FinishPopup(root);
         ui._chestPopup = Banner(root, "ChestPopup", "★", Vector2.Zero);
         ui._chestLostPopup = Banner(root, "ChestLostPopup", "✕", Vector2.Zero);

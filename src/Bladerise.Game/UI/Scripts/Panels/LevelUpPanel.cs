@@ -63,7 +63,7 @@ public sealed class LevelUpPanel : ResultPanel
         ShowsGauge = ShouldShowGauge(bonus) && _gaugePanel is not null;
         if (ShowsGauge) _gaugePanel?.SetActive(true);
         else _levelPanel?.SetActive(true);
-        ShowContinueButton();
+        ShowContinueButtonUnlessHeld();
     }
 
     /// <summary>The gauge shows outside NoAds on bonus levels, in the end-game cohorts, or when the level has an end-game zone.</summary>

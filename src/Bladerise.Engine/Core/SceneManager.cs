@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Fired after a scene was built and its objects awakened.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Fired when a load is about to destroy the open scene's objects (they are still alive).</summary>
+    public event Action<Scene>? SceneUnloading;
+
     public bool IsLoadPending => _pendingLoad >= 0;
 
     public void Register(int buildIndex, string name, Action<Scene> build) => _builders[buildIndex] = (name, build);
@@ -48,6 +51,7 @@ public sealed class SceneManager
             ? entry
             : throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
 
+        SceneUnloading?.Invoke(ActiveScene);
         _host.Destroyer.DestroyRoots(ActiveScene);
 
         var scene = new Scene(name, buildIndex);

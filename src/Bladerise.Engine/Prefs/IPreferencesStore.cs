@@ -20,10 +20,23 @@ public interface IPreferencesStore : IDisposable
 
     bool HasKey(string key);
 
+    /// <summary>The stored value of <paramref name="key"/> with its kind, whatever the kind.</summary>
+    bool TryGetValue(string key, out PreferenceValue value);
+
     void DeleteKey(string key);
 
     void DeleteAll();
 
-    /// <summary>Commits every change since the last save in one transaction.</summary>
+    /// <summary>Commits every change since the last save in one transaction (or, inside a save batch, when the batch ends).</summary>
     void Save();
+
+    /// <summary>
+    /// Starts a save batch: saves asked for until the matching <see cref="EndSaveBatch"/> become one
+    /// save then, so everything one game event changes reaches the file in one transaction.
+    /// Batches nest; prefer <see cref="PreferencesSaveBatch"/>.
+    /// </summary>
+    void BeginSaveBatch();
+
+    /// <summary>Ends a save batch; the outermost end makes the save any call inside it asked for.</summary>
+    void EndSaveBatch();
 }

@@ -5,6 +5,10 @@ public class InMemoryPreferencesStore : IPreferencesStore
 {
     protected Dictionary<string, PreferenceValue> Values { get; } = new(StringComparer.Ordinal);
 
+    private int _saveBatchDepth;
+    private bool _saveAskedInBatch;
+
+    /// <summary>Saves made (a save batch counts once).</summary>
     public int SaveCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -24,11 +28,37 @@ public class InMemoryPreferencesStore : IPreferencesStore
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public bool TryGetValue(string key, out PreferenceValue value) => Values.TryGetValue(key, out value);
+
     public virtual void DeleteKey(string key) => Values.Remove(key);
 
     public virtual void DeleteAll() => Values.Clear();
 
-    public virtual void Save() => SaveCount++;
+    public void Save()
+    {
+        if (_saveBatchDepth > 0)
+        {
+            _saveAskedInBatch = true;
+            return;
+        }
+        SaveCount++;
+        Commit();
+    }
+
+    public void BeginSaveBatch() => _saveBatchDepth++;
+
+    public void EndSaveBatch()
+    {
+        if (_saveBatchDepth == 0) throw new InvalidOperationException("EndSaveBatch without BeginSaveBatch.");
+        if (--_saveBatchDepth > 0 || !_saveAskedInBatch) return;
+        _saveAskedInBatch = false;
+        Save();
+    }
+
+    /// <summary>Makes a save; nothing to do for a store that lives in memory.</summary>
+    protected virtual void Commit()
+    {
+    }
 
     protected virtual void Set(string key, PreferenceValue value) => Values[key] = value;
 

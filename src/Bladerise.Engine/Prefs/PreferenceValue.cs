@@ -1,12 +1,5 @@
 namespace Bladerise.Engine.Prefs;
 
-public enum PreferenceKind
-{
-    Int = 0,
-    Float = 1,
-    String = 2,
-}
-
 /// <summary>One stored value with its type.</summary>
 public readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)
 {

@@ -22,6 +22,9 @@ internal sealed partial class PreferencesDatabase : IDisposable
     /// <summary>Seconds a statement waits on a lock held by someone else before failing (the game must not hang on a save).</summary>
     private const int LockWaitSeconds = 1;
 
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
@@ -67,6 +70,8 @@ internal sealed partial class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
+            // SQLite quietly falls back to reading a file it may not write; saves would then fail one by one.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw new SqliteException("the file is read-only", SqliteReadOnly);
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=FULL");
             Execute(connection, CreateTableSql);
@@ -80,6 +85,47 @@ internal sealed partial class PreferencesDatabase : IDisposable
             into.Clear();
             if (database is not null) database.Dispose();
             else connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Loads every row of the file at <paramref name="path"/> without writing anything: for a file
+    /// that cannot be opened for writing. A folder where SQLite cannot make its shared-memory file
+    /// is read through an immutable connection, which sees the main file only. Returns the database
+    /// for its skipped-row counts; it accepts no commits and the caller disposes it at once. Throws
+    /// as <see cref="Open"/> does.
+    /// </summary>
+    public static PreferencesDatabase OpenReadOnly(string path, Dictionary<string, PreferenceValue> into, out bool walIgnored)
+    {
+        walIgnored = false;
+        try
+        {
+            return LoadReadOnly(ConnectionString(path, SqliteOpenMode.ReadOnly), into);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SqliteCantOpen)
+        {
+            walIgnored = File.Exists(path + "-wal");
+            return LoadReadOnly(ConnectionString(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), into);
+        }
+    }
+
+    private static PreferencesDatabase LoadReadOnly(string connectionString, Dictionary<string, PreferenceValue> into)
+    {
+        var connection = new SqliteConnection(connectionString);
+        var database = new PreferencesDatabase(connection);
+        try
+        {
+            connection.Open();
+            CheckIntegrity(connection);
+            CheckSchema(connection);
+            database.Load(into);
+            return database;
+        }
+        catch
+        {
+            into.Clear();
+            database.Dispose();
             throw;
         }
     }

@@ -39,12 +39,14 @@ public sealed partial class SqlitePreferencesStore
             return;
         }
 
+        if (!TryAdoptOrphans(clock)) return;
+
         string? problem = TryLoad(out bool corrupt);
         if (problem is null) return;
         if (!corrupt)
         {
-            // Locked or unreachable is not damage: leave the file alone rather than replace the player's data.
-            LogNotPersistent(problem);
+            // Unwritable, locked or unreachable is not damage: play with what the file holds and never write it.
+            if (!TryLoadReadOnly(problem)) LogNotPersistent(problem);
             return;
         }
 
@@ -91,6 +93,45 @@ public sealed partial class SqlitePreferencesStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
+        }
+    }
+
+    /// <summary>Finishes a move aside that a kill cut short; false (logged) when the leftovers cannot be moved.</summary>
+    private bool TryAdoptOrphans(IPlatformClock clock)
+    {
+        if (!PreferencesFileQuarantine.HasOrphans(Path)) return true;
+        try
+        {
+            string movedTo = PreferencesFileQuarantine.AdoptOrphans(Path, clock.UtcNow);
+            _log.Warning($"Preferences file '{Path}' was missing beside its -wal/-shm files (a move aside cut short): moved them to '{movedTo}' and started fresh.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogNotPersistent($"-wal/-shm files without their main file could not be moved aside: {e.Message}");
+            return false;
+        }
+    }
+
+    private bool TryLoadReadOnly(string writeProblem)
+    {
+        if (!File.Exists(Path)) return false;
+        try
+        {
+            using var database = PreferencesDatabase.OpenReadOnly(Path, Values, out bool walIgnored);
+            IsReadOnly = true;
+            _log.Warning($"Preferences file '{Path}' cannot be written ({writeProblem}): playing with the stored progress, but progress cannot be saved this session."
+                + (walIgnored ? " Its -wal file could not be read: the latest saves in it are left untouched for a later session." : ""));
+            if (database.SkippedRows > 0)
+            {
+                _log.Warning($"Preferences file '{Path}': {database.SkippedRows} unreadable row(s) ignored (first key '{database.FirstSkippedKey}').");
+            }
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or PreferencesFileCorruptException or IOException or UnauthorizedAccessException)
+        {
+            Values.Clear();
+            return false;
         }
     }
 

@@ -30,6 +30,13 @@ public sealed partial class SqlitePreferencesStore : InMemoryPreferencesStore
     /// </summary>
     public bool IsPersistent => _database is not null;
 
+    /// <summary>
+    /// True when the file could be read but not written (a folder or file without write access):
+    /// the store holds what the file holds, a warning said so once at open, and saves leave the
+    /// file untouched without logging again.
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
+
     /// <summary>True while some change has not reached the file.</summary>
     public bool HasUnsavedChanges => _clearAll || _dirty.Count > 0;
 
@@ -50,12 +57,12 @@ public sealed partial class SqlitePreferencesStore : InMemoryPreferencesStore
     /// nothing changed. A failure (disk full, file locked) is logged and the changes stay pending
     /// for the next save.
     /// </summary>
-    public override void Save()
+    protected override void Commit()
     {
-        base.Save();
         if (!HasUnsavedChanges) return;
         if (_database is null)
         {
+            if (IsReadOnly && !_disposed) return;
             _log.Error(_disposed
                 ? $"Preferences not saved: the store for '{Path}' is closed."
                 : $"Preferences not saved: '{Path}' could not be opened this session.");

@@ -69,6 +69,50 @@ public sealed class SqlitePreferencesRecoveryTests : IDisposable
         Assert.Contains(_lines, l => l.Level == LogLevel.Warning && l.Line.Contains("not a database"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_move_aside_cut_short_by_a_kill_is_finished_by_the_next_open_and_loses_nothing(int movesBeforeKill)
+    {
+        WrongSchemaWithRowsInWal(DbPath);
+        Assert.True(File.Exists(DbPath + "-wal") && File.Exists(DbPath + "-shm"));
+        string moved = _folder.File(MovedName);
+        string[] order = ["", "-wal", "-shm"];
+        for (int i = 0; i < movesBeforeKill; i++) File.Move(DbPath + order[i], moved + order[i]);
+
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersistent);
+            Assert.False(store.HasKey("coins"));
+            store.SetInt("coins", 5);
+            store.Save();
+        }
+
+        Assert.False(File.Exists(_folder.File(MovedName + "-1")));
+        Assert.Contains(_lines, l => l.Level == LogLevel.Warning && l.Line.Contains(MovedName));
+        using (var copy = SqliteTestFiles.Connect(moved))
+        using (var count = copy.CreateCommand())
+        {
+            count.CommandText = "SELECT count(*) FROM scores";
+            Assert.Equal(40L, count.ExecuteScalar());
+        }
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("coins"));
+        Assert.Single(_lines, l => l.Level == LogLevel.Warning);
+    }
+
+    /// <summary>A database of another program whose rows are still only in its -wal, as a kill leaves it.</summary>
+    private void WrongSchemaWithRowsInWal(string path)
+    {
+        string source = _folder.File("source.db");
+        using var writer = SqliteTestFiles.Connect(source);
+        SqliteTestFiles.Execute(writer, "PRAGMA journal_mode=WAL");
+        SqliteTestFiles.Execute(writer, "PRAGMA wal_autocheckpoint=0");
+        SqliteTestFiles.Execute(writer, "CREATE TABLE scores (name TEXT, score INTEGER)");
+        for (int i = 0; i < 40; i++) SqliteTestFiles.Execute(writer, $"INSERT INTO scores VALUES ('p{i}', {i})");
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Copy(source + suffix, path + suffix);
+    }
+
     [Fact]
     public void Unreadable_rows_are_skipped_with_a_warning_and_left_in_the_file()
     {

@@ -145,6 +145,29 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_inside_nested_batches_become_one_save_when_the_outer_batch_ends()
+    {
+        using var store = Open();
+        using (PreferencesSaveBatch.Begin(store))
+        {
+            store.SetInt("coins", 5);
+            store.Save();
+            using (PreferencesSaveBatch.Begin(store))
+            {
+                store.SetInt("level", 1);
+                store.Save();
+            }
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Equal(0, store.SaveCount);
+        }
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(1, store.SaveCount);
+        using (PreferencesSaveBatch.Begin(store)) store.SetInt("unsaved", 1);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Throws<InvalidOperationException>(store.EndSaveBatch);
+    }
+
+    [Fact]
     public void Open_creates_missing_folders_and_the_host_closes_the_store()
     {
         string path = Path.Combine(_folder.Path, "a", "b", "prefs.db");

@@ -151,4 +151,30 @@ public sealed class CoinBalanceTests
         Assert.Equal(5f, counter.Balance);
         Assert.False(coin.IsAlive());
     }
+
+    [Fact]
+    public void Every_scene_reaches_one_wallet_which_keeps_crediting_without_a_counter()
+    {
+        var (race, counter, store) = Counter(3f);
+        using var _ = race;
+        var wallet = CoinWallet.Of(race.Host);
+        Assert.Same(wallet, CoinWallet.Current);
+        var flying = new FakePickup(4f);
+        counter.WaitForCoin(flying);
+        EngineObject.Destroy(counter.GameObject);
+        race.Step();
+
+        wallet.AddCoins(2f);
+        flying.Land();
+        Assert.Equal(9f, store.GetFloat(ScoreGroupUIController.CoinsKey));
+        Assert.True(wallet.UseCoins(9));
+        wallet.WaitForCoin(new FakePickup(6f));
+
+        race.Host.Scenes.LoadSceneNow(SceneIndex.MainScene);
+        race.Step();
+        Assert.Same(wallet, CoinWallet.Of(race.Host));
+        Assert.Equal(6f, store.GetFloat(ScoreGroupUIController.CoinsKey));
+        Assert.Equal("6", ShownText(ScoreGroupUIController.Instance!));
+        Assert.Equal(0, ScoreGroupUIController.Instance!.WaitForCoinsCount);
+    }
 }

@@ -103,6 +103,7 @@ public sealed class GameManager : Singleton<GameManager>
     private void OnGameStart()
     {
         IsGameStarted = true;
+        CoinWallet.Of(Host).BeginLevelCoins();
         if (_uiController is not null)
         {
             _uiController.HideHapticBtn();

@@ -1,3 +1,5 @@
+using Bladerise.Engine.Prefs;
+
 /// <summary>
 /// Picks the level for a level index: the authored list in order, then random picks among the
 /// entries after the tutorial levels, never the one just completed. Bonus levels do not use up
@@ -39,6 +41,9 @@ public sealed class LevelDataProvider : Singleton<LevelDataProvider>
         if (_levelCompleteDetector is not null) _levelCompleteDetector.LevelCompletedEvent -= OnLevelCompleted;
     }
 
+    /// <summary>Bonus levels completed, within 0..<see cref="LevelManager.MaxLevelIndex"/>.</summary>
+    private int BonusLevelsCount => PreferenceReader.Of(Host).ReadInt(BonusLevelsCountKey, 0, 0, LevelManager.MaxLevelIndex);
+
     /// <summary>The level to play at <paramref name="index"/>; null when the list is empty.</summary>
     public LevelData? GetLevelData(int index)
     {
@@ -46,7 +51,7 @@ public sealed class LevelDataProvider : Singleton<LevelDataProvider>
         int n = list.Count;
         if (n == 0) return null;
         var prefs = Host.Prefs;
-        int i = _fixedLevelIndex >= 0 ? _fixedLevelIndex : Math.Max(index - prefs.GetInt(BonusLevelsCountKey, 0), 0);
+        int i = _fixedLevelIndex >= 0 ? _fixedLevelIndex : Math.Max(index - BonusLevelsCount, 0);
         if (i < n)
         {
             if (prefs.HasKey(RandomSelectedLevelIndexKey) || prefs.HasKey(LastCompletedRandomSelectedLevelIndexKey))
@@ -96,7 +101,7 @@ public sealed class LevelDataProvider : Singleton<LevelDataProvider>
             prefs.DeleteKey(RandomSelectedLevelIndexKey);
         }
         var yours = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
-        if (yours is not null && yours.IsBonus) prefs.SetInt(BonusLevelsCountKey, prefs.GetInt(BonusLevelsCountKey, 0) + 1);
+        if (yours is not null && yours.IsBonus) prefs.SetInt(BonusLevelsCountKey, Math.Min(BonusLevelsCount + 1, LevelManager.MaxLevelIndex));
         prefs.Save();
     }
 }

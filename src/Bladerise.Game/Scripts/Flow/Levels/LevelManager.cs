@@ -1,3 +1,5 @@
+using Bladerise.Engine.Prefs;
+
 /// <summary>
 /// Keeps the index of the level to play, stores it, loads the level object and re-broadcasts
 /// the level's result to the run controller.
@@ -7,6 +9,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     public const string CurrentLevelKey = "CurrentLevelTransform";
     public const string IsNextLevelBonusKey = "IsNextLevelBonus";
 
+    /// <summary>The highest level index kept: far beyond play, and far from overflowing when counted on.</summary>
+    public const int MaxLevelIndex = 999_999;
+
     internal LevelLoader? _levelLoader;
     internal LevelDataProvider? _levelDataProvider;
     internal LevelCompleteDetector? _levelCompleteDetector;
@@ -15,6 +20,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     private LevelData? _loadedLevelData;
     private GameObject? _loadedLevel;
     private int _currentLevelIndex;
+    private bool _loadedAsBonus;
 
     /// <summary>The level was won; carries the index of the next level (already stored).</summary>
     public event Action<int>? LevelUpEvent;
@@ -45,43 +51,47 @@ public sealed class LevelManager : Singleton<LevelManager>
     public int LoadedEntryIndex { get; private set; } = -1;
 
     /// <summary>The stored index of the level to play next (0 when absent).</summary>
-    public static int StoredCurrentLevelIndex => GameHost.Current?.Prefs.GetInt(CurrentLevelKey, 0) ?? 0;
+    public static int StoredCurrentLevelIndex => GameHost.Current is { } host ? ReadStoredLevelIndex(host) : 0;
+
+    /// <summary>The stored level index, within 0..<see cref="MaxLevelIndex"/> (a value outside reads as the nearest, with a warning).</summary>
+    private static int ReadStoredLevelIndex(GameHost host) => PreferenceReader.Of(host).ReadInt(CurrentLevelKey, 0, 0, MaxLevelIndex);
 
     public static void FixCurrentLevelIndex(int index)
     {
         var prefs = GameHost.Current?.Prefs;
         if (prefs is null) return;
-        prefs.SetInt(CurrentLevelKey, index);
+        prefs.SetInt(CurrentLevelKey, Math.Clamp(index, 0, MaxLevelIndex));
         prefs.Save();
     }
 
     protected override void AwakeSpecific()
     {
-        _currentLevelIndex = Host.Prefs.GetInt(CurrentLevelKey, 0);
+        _currentLevelIndex = ReadStoredLevelIndex(Host);
         _levelLoader ??= GetComponent<LevelLoader>();
         _levelDataProvider ??= GetComponent<LevelDataProvider>();
         _levelCompleteDetector ??= GetComponent<LevelCompleteDetector>();
         if (_levelCompleteDetector is null) return;
         _levelCompleteDetector.LevelCompletedEvent += OnLevelCompleted;
-        _levelCompleteDetector.LevelFailedEvent += () => LevelFailedEvent?.Invoke();
+        _levelCompleteDetector.LevelFailedEvent += OnLevelFailed;
         _levelCompleteDetector.LevelPlayerProgressUpdateEvent += ratio => LevelPlayerProgressUpdateEvent?.Invoke(ratio);
         _levelCompleteDetector.LevelBotProgressUpdateEvent += ratio => LevelBotProgressUpdateEvent?.Invoke(ratio);
     }
 
     public void LoadCurrentLevel() => LoadLevel(_currentLevelIndex);
 
-    public void LoadNextLevel()
-    {
-        _currentLevelIndex++;
-        LoadLevel(_currentLevelIndex);
-    }
+    public void LoadNextLevel() => LoadLevel(NextLevelIndex);
+
+    private int NextLevelIndex => Math.Min(_currentLevelIndex + 1, MaxLevelIndex);
 
     public void LoadLevel(int levelIndex)
     {
         _currentLevelIndex = levelIndex;
+        // A level left for another (replay, next) keeps what it paid.
+        CoinWallet.Of(Host).CommitLevelCoins();
         DeleteOldLevelAssets();
         FeverManager.SetEnabled(true);
-        bool bonus = Host.Prefs.HasKey(IsNextLevelBonusKey);
+        bool bonus = PreferenceReader.Of(Host).ReadFlag(IsNextLevelBonusKey);
+        _loadedAsBonus = bonus;
         var data = bonus ? _levelDataProvider?.GetBonusLevelData() : _levelDataProvider?.GetLevelData(levelIndex);
         LoadedEntryIndex = bonus || data is null ? -1 : _levelDataProvider!.LastEntryIndex;
         _loadedLevelData = data;
@@ -115,10 +125,25 @@ public sealed class LevelManager : Singleton<LevelManager>
         Host.Prefs.Save();
     }
 
+    /// <summary>
+    /// The next index and the level's coins are stored in one save: a kill can keep both or
+    /// neither. A won bonus level has used its mark (a lost one keeps it for the replay).
+    /// </summary>
     private void OnLevelCompleted()
     {
-        Host.Prefs.SetInt(CurrentLevelKey, _currentLevelIndex + 1);
-        Host.Prefs.Save();
-        LevelUpEvent?.Invoke(_currentLevelIndex + 1);
+        using (PreferencesSaveBatch.Begin(Host.Prefs))
+        {
+            Host.Prefs.SetInt(CurrentLevelKey, NextLevelIndex);
+            CoinWallet.Of(Host).CommitLevelCoins();
+            if (_loadedAsBonus) SetNextLevelAsNotBonus();
+            Host.Prefs.Save();
+        }
+        LevelUpEvent?.Invoke(NextLevelIndex);
+    }
+
+    private void OnLevelFailed()
+    {
+        CoinWallet.Of(Host).CommitLevelCoins();
+        LevelFailedEvent?.Invoke();
     }
 }

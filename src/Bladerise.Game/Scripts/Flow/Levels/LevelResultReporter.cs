@@ -10,6 +10,7 @@ public sealed class LevelResultReporter : Behaviour
     public const float MaxCoinWait = 5f;
 
     private GameManager? _gameManager;
+    private CoinWallet? _wallet;
     private Zone? _yourZone;
     private double _startTime;
     private int _knivesThrown;
@@ -27,9 +28,16 @@ public sealed class LevelResultReporter : Behaviour
         _gameManager.LevelStartEvent += OnLevelStart;
         _gameManager.LevelCompletedEvent += index => Report(index, won: true);
         _gameManager.LevelFailEvent += index => Report(index, won: false);
-        var counter = ScoreGroupUIController.Instance;
-        if (counter is not null) counter.CoinsAddedEvent += amount => _coins += amount;
+        _wallet = CoinWallet.Of(Host);
+        _wallet.CoinsAddedEvent += CountCoins;
     }
+
+    protected override void OnDestroy()
+    {
+        if (_wallet is not null) _wallet.CoinsAddedEvent -= CountCoins;
+    }
+
+    private void CountCoins(float amount) => _coins += amount;
 
     private void OnLevelStart(int levelIndex)
     {
@@ -57,8 +65,8 @@ public sealed class LevelResultReporter : Behaviour
 
     private IEnumerator AnnounceWhenCoinsLanded(LevelResult result)
     {
-        var counter = ScoreGroupUIController.Instance;
-        for (float waited = 0f; counter is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
+        var wallet = _wallet;
+        for (float waited = 0f; wallet is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
         ResultsCount++;
         float coins = _coins;
         _coins = 0f;

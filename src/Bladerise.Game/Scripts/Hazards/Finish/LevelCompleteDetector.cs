@@ -1,3 +1,5 @@
+using Bladerise.Engine.Prefs;
+
 /// <summary>
 /// Decides the race: records when each racer reached its finish, declares the level won or lost,
 /// and reports both racers' progress every fourth frame.
@@ -126,6 +128,8 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         if (_isGameOver) return;
         _isGameOver = true;
         LastWinType = type;
+        // Every store write the result makes (record, index, coins, level picks) lands in one transaction.
+        using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         TournamentData.SaveYourNextResult(type);
         LevelCompletedEvent?.Invoke();
     }
@@ -134,6 +138,7 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
     {
         if (_isGameOver || !IsGameStarted) return;
         _isGameOver = true;
+        using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         LevelFailedEvent?.Invoke();
     }
 

@@ -15,7 +15,7 @@ public static class RaceHudPanels
         ui._winTournamentPanelWithLeaderboard = TournamentPanelView.Build(root, "WinTournamentPanelWithLeaderboard", ui._levelUpPanelWithLeaderboard.GetComponent<ResultPanel>(), isForLose: false);
         ui._loseTournamentPanel = TournamentPanelView.Build(root, "LoseTournamentPanel", ui._gameOverPanel.GetComponent<ResultPanel>(), isForLose: true);
         ui._levelFinishedPopup = FinishPopup(root);
-        ui._chestPopup = Banner(root, "ChestPopup", "★", Vector2.Zero);
+        ui._chestPopup = ChestPopupView.Build(root);
         ui._chestLostPopup = Banner(root, "ChestLostPopup", "✕", Vector2.Zero);
     }
 

@@ -153,6 +153,7 @@ public sealed class TournamentPanel : Behaviour
             }
             ShowBadge(_yourFeedbackImage, _yourName, wins > 2);
             ShowBadge(_opponentFeedbackImage, _opponentName, wins < 3);
+            if (wins > 2) UIController.Instance?.ShowChestPopup();
             yield return new WaitForSecondsRealtime(0.5f);
         }
         _resultPanel?.ReleaseContinueButton();

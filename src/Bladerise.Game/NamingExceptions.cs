@@ -50,3 +50,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:KnifeColliderRaycaster.centerY", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Zone._Knives", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:ScoreUIController.type", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.playerItem", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.canvasGroup", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.content", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.playerRankRange", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.namesModel", Justification = "The game's own name")]

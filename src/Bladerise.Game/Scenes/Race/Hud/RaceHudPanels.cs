@@ -33,6 +33,7 @@ public static class RaceHudPanels
         var levelPanel = UiBuilder.Label(go, "LevelPanel", leaderboard ? "Lv. ✓ ★" : "Lv. ✓", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(800f, 140f), 100f, Color.White);
         panel._levelPanel = levelPanel.GameObject;
         panel._nextButtonFader = Fader(go, "NextButton", "→", ui.OnNextLevelBtnClick);
+        if (leaderboard) LeaderboardPanelView.Build(go, GameHost.Current!.Services.Get<NamesModel>());
         go.SetActive(false);
         return go;
     }

@@ -40,6 +40,7 @@ public static class ZoneTemplate
         finishTrigger.Size = new Vector3(3f, 1.2f, 3.4f);
         zone._finish = finish;
         if (layout.IsYours) EndGameZoneTemplate.Attach(finish);
+        if (layout.IsYours && !layout.IsBonus) LootBoxTemplate.Attach(zone, layout.PoleHeight);
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();

@@ -72,4 +72,19 @@ public sealed class TournamentPanelTests
         Assert.True(set._group!.ActiveSelf);
         Assert.False(race.Host.Prefs.HasKey(LevelManager.IsNextLevelBonusKey));
     }
+
+    [Fact]
+    public void A_hold_released_before_the_screen_reveals_its_button_does_not_show_it_early()
+    {
+        using var race = new RaceTestHost();
+        race.Step();
+        var levelUp = UIController.Instance!._levelUpPanel!;
+        var panel = levelUp.GetComponent<ResultPanel>()!;
+        levelUp.SetActive(true);
+        panel.HoldContinueButton();
+        panel.ReleaseContinueButton();
+        Assert.Null(panel.ContinueButton);
+        race.Run(1f);
+        Assert.NotNull(panel.ContinueButton);
+    }
 }

@@ -13,6 +13,9 @@ public static class RaceMeshes
 
     public static Mesh Island { get; } = BuildIsland();
 
+    /// <summary>A plain unit sphere (the face ball's head and eyes).</summary>
+    public static Mesh Sphere { get; } = MeshFactory.Sphere(1f, 24, 16);
+
     public static Mesh FinishRing { get; } = MeshFactory.Torus(RaceDimensions.PoleRadius + 0.45f, 0.22f, 32, 12);
 
     public static Mesh WaterPlane { get; } = MeshFactory.Plane(new Vector2(600f, 600f), 8);

@@ -158,7 +158,7 @@ public sealed class Knife : Behaviour
 
         Transform.LocalEulerAngles = _throwRotation;
         _knives?.ResetCurrent();
-        if (IsYours && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) KnivesCount.Instance?.OnKnifeThrow();
+        if (IsYours && _zone is { IsBonus: false } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) KnivesCount.Instance?.OnKnifeThrow();
     }
 
     private void OnStopThrowing(Vector3 target, bool withoutFeedbacks, bool withHapticFeedback)

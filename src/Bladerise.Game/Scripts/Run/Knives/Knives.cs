@@ -92,7 +92,12 @@ public sealed class Knives : Behaviour
         _lastTargets.Enqueue(null);
         _lastTargets.Enqueue(null);
         if (_firstKnifePoint is not null) CreateNew(_firstKnifePoint.Position, withoutTarget: true);
-        if (_zone is { IsYours: true, IsBonus: false } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) SetUpLimitedKnives();
+        if (_zone is { IsYours: true } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame))
+        {
+            // A bonus lane has no limit: it leaves the count alone and clears a notice the last level left.
+            if (_zone.IsBonus) KnivesCount.Instance?.ResetView();
+            else SetUpLimitedKnives();
+        }
     }
 
     /// <summary>On the first tutorial level a press slides the waiting knife a step towards the pole.</summary>

@@ -184,6 +184,8 @@ public sealed class Pole : Behaviour
             float c = n * quarter / 4f;
             if (c >= n) break;
             int index = MathEx.RoundToInt(c);
+            // With one or two spots the rounded spot can land past the last one.
+            if (index >= n) break;
             var mark = _progressMarkTemplate.Instantiate(positions[index] + new Vector3(-1.01f, 0f, 1f), Rotations.Euler(0f, 90f, 0f), Transform);
             mark.Text = MathEx.RoundToInt(c / n * 100f) + "%";
         }

@@ -7,6 +7,9 @@ public abstract class ResultPanel : Behaviour
     /// <summary>Another panel keeps the button hidden until its own animation is over.</summary>
     public bool IsContinueHeld { get; private set; }
 
+    // The panel's own reveal has come to its button (it may still be held).
+    private bool _continueDue;
+
     public abstract void ShowContinueButton();
 
     public abstract void HideContinueButton();
@@ -15,14 +18,15 @@ public abstract class ResultPanel : Behaviour
     public void HoldContinueButton()
     {
         IsContinueHeld = true;
+        _continueDue = false;
         HideContinueButton();
     }
 
-    /// <summary>Ends the hold and shows the button.</summary>
+    /// <summary>Ends the hold, and shows the button once the panel's own reveal has come to it.</summary>
     public void ReleaseContinueButton()
     {
         IsContinueHeld = false;
-        ShowContinueButton();
+        if (_continueDue) ShowContinueButton();
     }
 
     /// <summary>Ends the hold without showing the button (the holder closed early).</summary>
@@ -31,6 +35,7 @@ public abstract class ResultPanel : Behaviour
     /// <summary>The panel's own reveal shows the button unless it is held.</summary>
     protected void ShowContinueButtonUnlessHeld()
     {
+        _continueDue = true;
         if (!IsContinueHeld) ShowContinueButton();
     }
 }

@@ -73,6 +73,8 @@ public sealed class AutoPlayer : IInputSource
         if (!gameManager.IsGameStarted) return WantsToTap(ref point);
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
+        // A bonus knife rises to the finish by itself: throw it once it is level with the ring.
+        if (zone.IsBonus && next is not null && zone.Finish is { } finish) return next.Transform.Position.Y >= finish.Transform.Position.Y - 0.01f;
         if (ball is null || next is null || ball.IsDamaged) return false;
         if (IsWaitingForHazard(zone, next)) return false;
         float radius = ball.Settings?.Radius ?? 0.5f;

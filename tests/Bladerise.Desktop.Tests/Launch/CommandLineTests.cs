@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
+    [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
+    [InlineData("--no-msaa", nameof(DesktopOptions.Multisampling), "False")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
     [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
     [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]
@@ -38,6 +40,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir=/tmp/a=b", nameof(DesktopOptions.DataDirectory), "/tmp/a=b")]
     [InlineData("--screenshot @shots/a.png", nameof(DesktopOptions.ScreenshotPath), "{cwd}/@shots/a.png")]
     [InlineData("--frames 1 --screenshot /tmp/s.png", nameof(DesktopOptions.ScreenshotPath), "/tmp/s.png")]
+    [InlineData("--scene KnivesArt", nameof(DesktopOptions.StartScene), "2")]
+    [InlineData("--scene SelectedKnifePreview", nameof(DesktopOptions.StartScene), "5")]
+    [InlineData("", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));
@@ -60,6 +65,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
     [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
+    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview")]
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]

@@ -51,6 +51,28 @@ public sealed class InputAndCountTests
         Assert.True(count.IsMessageShown);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Past_the_first_levels_the_limited_knives_take_a_flawless_climb_into_the_finish(int storedIndex)
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, storedIndex));
+        race.FreezeBalls();
+        race.OpponentZone.Control!.Disable();
+        race.StartRace();
+        var zone = race.YourZone;
+        zone.Control!.Disable();
+        for (int i = 0; i < 200 && zone.Knives!.Current is not null && !zone.Finish!.Entered; i++)
+        {
+            zone.Control.ThrowAndCreateNew(false, false);
+            race.Step(4);
+        }
+        race.Step(4);
+        Assert.True(zone.Finish!.Entered, $"{KnivesCount.Instance!.GetCount()} knives left below the finish");
+        // What is left is the tower's share: one knife a block and one for its chest.
+        Assert.Equal(EndGameBlocksV2.BlocksCount + 1, KnivesCount.Instance!.GetCount());
+    }
+
     [Fact]
     public void A_bonus_level_spends_no_limited_knives_and_clears_the_notice_the_last_level_left()
     {

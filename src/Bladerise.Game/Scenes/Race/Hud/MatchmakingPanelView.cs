@@ -28,7 +28,7 @@ public static class MatchmakingPanelView
 
         var card = UiBuilder.Panel(panel, "Matchmaking", new Vector2(0.5f, 0.5f), MatchmakingPanelController.HiddenPosition, new Vector2(900f, 820f), Card);
         var go = card.GameObject;
-        Badge(go, "YourBadge", new Vector2(0f, 230f), PlayerBadge, "★");
+        Badge(go, "YourBadge", new Vector2(0f, 230f), PlayerBadge, "你");
         UiBuilder.Label(go, "YourName", PlayerNameInput.DefaultName, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(800f, 110f), 84f, Color.White);
         UiBuilder.Label(go, "Versus", Versus, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(300f, 120f), 110f, RaceHud.Gold);
         Badge(go, "OpponentBadge", new Vector2(0f, -200f), OpponentBadge, "?");

@@ -56,7 +56,7 @@ public static class TournamentPanelView
         set._startZone = ZoneMark(group, "StartZone", X(0));
         set._levelMarks = new LevelPassedMarkController[levels];
         for (int i = 0; i < levels; i++) set._levelMarks[i] = LevelMark(group, "LevelMark" + i, X(i + 1));
-        var bonus = Circle(group, "BonusMark", new Vector2(X(levels + 1), 0f), 112f, RaceHud.Gold, "★", 76f);
+        var bonus = Circle(group, "BonusMark", new Vector2(X(levels + 1), 0f), 112f, RaceHud.Gold, "奖", 66f);
         set._bonusMark = bonus.Transform;
         set._endZone = ZoneMark(group, "EndZone", X(levels + 2));
         var arrow = UiBuilder.Label(group, "Arrow", "▼", new Vector2(0.5f, 0.5f), new Vector2(X(1), 72f), new Vector2(90f, 70f), 60f, RaceHud.Accent);
@@ -69,10 +69,10 @@ public static class TournamentPanelView
     {
         var slot = Circle(group, name, new Vector2(x, 0f), 100f, Slot, "", 60f);
         var mark = slot.GameObject.AddComponent<LevelPassedMarkController>();
-        mark._checkMark = Icon(slot.GameObject, "Check", "✓", Check);
-        mark._crossMark = Icon(slot.GameObject, "Cross", "✕", Cross);
+        mark._checkMark = Icon(slot.GameObject, "Check", "胜", Check);
+        mark._crossMark = Icon(slot.GameObject, "Cross", "负", Cross);
         mark._chestClosed = Chest(slot.GameObject, "ChestClosed", ChestWood, "");
-        mark._chestOpen = Chest(slot.GameObject, "ChestOpen", RaceHud.Gold, "★");
+        mark._chestOpen = Chest(slot.GameObject, "ChestOpen", RaceHud.Gold, "");
         mark.Clear();
         return mark;
     }

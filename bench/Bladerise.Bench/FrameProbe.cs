@@ -9,19 +9,21 @@ public static class FrameProbe
     {
         using (var steady = new RaceScene(autoPlay: false)) Measure("steady", steady.Host, frames);
         using (var racing = new RaceScene(autoPlay: true)) Measure("racing", racing.Host, frames);
+        using (var carving = new WorkshopScene()) Measure($"workshop{carving.EdgeCount}^3", carving.Host, frames);
         using (var ladder = LadderBenchmark.BuildLadder(10)) Measure("ladder10", ladder, frames);
         using (var ladder = LadderBenchmark.BuildLadder(100)) Measure("ladder100", ladder, frames);
     }
 
-    /// <summary>Plays the auto-player's race and prints the sampled allocations by type.</summary>
-    public static void SampleTypes(int frames)
+    /// <summary>Plays the auto-player's race (or the workshop's carving) and prints the sampled allocations by type.</summary>
+    public static void SampleTypes(int frames, bool workshop = false)
     {
         using var sampler = new AllocationSampler();
-        using var scene = new RaceScene(autoPlay: true);
+        using IDisposable scene = workshop ? new WorkshopScene() : new RaceScene(autoPlay: true);
+        var host = scene is WorkshopScene carving ? carving.Host : ((RaceScene)scene).Host;
         sampler.Start();
-        for (int i = 0; i < frames; i++) scene.Frame();
+        for (int i = 0; i < frames; i++) host.Frame(RaceScene.FrameTime);
         sampler.Stop();
-        Console.WriteLine($"racing, {frames} frames, sampled allocations by type:");
+        Console.WriteLine($"{(workshop ? "carving" : "racing")}, {frames} frames, sampled allocations by type:");
         sampler.Print(25);
     }
 

@@ -13,7 +13,9 @@ public sealed class CommandLineTests
 
         Assert.Equal(CommandLine.DefaultDataDirectory, options.DataDirectory);
         Assert.Null(options.Seed);
-        Assert.Equal(ABCohort.Control, options.Cohorts);
+        Assert.Null(options.Cohorts);
+        Assert.Null(options.RemoteConfigFile);
+        Assert.Null(options.AnalyticsConsent);
         Assert.False(options.Offline || options.Headless || options.Autoplay);
         Assert.Null(options.Frames);
         Assert.Null(options.Levels);
@@ -26,11 +28,18 @@ public sealed class CommandLineTests
     [InlineData("--seed -3", nameof(DesktopOptions.Seed), "-3")]
     [InlineData("--cohorts camerav2,ManyBombsFever", nameof(DesktopOptions.Cohorts), "CameraV2, ManyBombsFever")]
     [InlineData("--cohorts=CAMERAV2", nameof(DesktopOptions.Cohorts), "CameraV2")]
+    [InlineData("--cohorts control", nameof(DesktopOptions.Cohorts), "Control")]
+    [InlineData("--remote-config ab.json", nameof(DesktopOptions.RemoteConfigFile), "{cwd}/ab.json")]
     [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
-    [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--frames 10", nameof(DesktopOptions.AnalyticsConsent), "True")]
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
+    [InlineData("--consent YES", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless --consent no", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
+    [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
+    [InlineData("--no-msaa", nameof(DesktopOptions.Multisampling), "False")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
     [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
     [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]
@@ -38,6 +47,11 @@ public sealed class CommandLineTests
     [InlineData("--data-dir=/tmp/a=b", nameof(DesktopOptions.DataDirectory), "/tmp/a=b")]
     [InlineData("--screenshot @shots/a.png", nameof(DesktopOptions.ScreenshotPath), "{cwd}/@shots/a.png")]
     [InlineData("--frames 1 --screenshot /tmp/s.png", nameof(DesktopOptions.ScreenshotPath), "/tmp/s.png")]
+    [InlineData("--scene KnivesArt", nameof(DesktopOptions.StartScene), "2")]
+    [InlineData("--scene SelectedKnifePreview", nameof(DesktopOptions.StartScene), "5")]
+    [InlineData("", nameof(DesktopOptions.StartScene), "1")]
+    [InlineData("--scene Workshop", nameof(DesktopOptions.StartScene), "3")]
+    [InlineData("--scene=MainScene", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));
@@ -53,6 +67,7 @@ public sealed class CommandLineTests
     [InlineData("-x", "-x")]
     [InlineData("--offline=yes", "yes")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--consent maybe", "--consent must be yes or no, not 'maybe'")]
     [InlineData("--seed x", "--seed must be a whole number, not 'x'")]
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not '0'")]
@@ -60,9 +75,13 @@ public sealed class CommandLineTests
     [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
     [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
+    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--scene Expo", "unknown scene 'Expo'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene workshop", "unknown scene 'workshop'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene", "--scene")]
     public void BadFlagsAndValuesNameTheProblemAndShowTheUsage(string args, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));

@@ -63,15 +63,19 @@ public sealed class MenuButtonTests
             host.Services.Set<IAnalyticsBackend>(analytics);
         });
         race.Step(2);
-        Button(MenuButtonType.Workshop).OnClick();
         Button(MenuButtonType.MainGame).OnClick();
+        MenuBtnViewController.LoadSceneInternal(MenuBtnViewController.ExpoSceneBuildIndex);
         race.Step();
+        Assert.Contains(race.Lines, l => l.Contains("Scene 4 is not in this build"));
+        Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
+        Assert.NotNull(GameManager.Instance);
+        analytics.Events.Clear();
+        Button(MenuButtonType.Workshop).OnClick();
+        race.Step(2);
         var sent = Assert.Single(analytics.Events);
         Assert.Equal("load_scene", sent.Name);
         Assert.Equal(new Dictionary<string, object> { ["from"] = 1, ["to"] = 3 }, sent.Properties);
-        Assert.Contains(race.Lines, l => l.Contains("Scene 3 is not in this build"));
-        Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
-        Assert.NotNull(GameManager.Instance);
+        Assert.Equal(3, race.Host.Scenes.ActiveScene.BuildIndex);
     }
 
     [Theory]
@@ -97,4 +101,34 @@ public sealed class MenuButtonTests
     [InlineData(6, null)]
     public void The_open_scene_names_its_button(int scene, MenuButtonType? type) =>
         Assert.Equal(type, MenuBtnViewController.ButtonTypeOfScene(scene));
+
+    [Theory]
+    [InlineData(MenuBtnViewController.UnseenKnifeKey, MenuButtonType.Knives, false, true)]
+    [InlineData(MenuBtnViewController.UnseenSculptureKey, MenuButtonType.Workshop, false, true)]
+    [InlineData(MenuBtnViewController.UnseenStatueKey, MenuButtonType.Expo, false, true)]
+    [InlineData(MenuBtnViewController.UnseenSculptureKey, MenuButtonType.Workshop, true, false)]
+    public void Something_unseen_raises_the_sign_on_its_button_unless_the_menu_is_blocked(string unseenKey, MenuButtonType type, bool blocked, bool signShown)
+    {
+        using var race = new RaceTestHost(beforeStart: host =>
+        {
+            UnlockKnivesAndWorkshop(host);
+            host.Prefs.SetInt(MenuBtnViewController.UnlockKeyPrefix + "Expo", 1);
+        });
+        var blocker = MainMenu.GetComponent<MenuBlocker>()!;
+        if (blocked) blocker.Block();
+        Assert.Equal(blocked, blocker.IsBlocked);
+
+        race.Host.Prefs.SetInt(unseenKey, 1);
+        race.Run(MenuBtnViewController.CheckInterval * 2f);
+
+        var button = Button(type);
+        Assert.Equal(signShown, button.IsImportantSignShown);
+        Assert.All(Enum.GetValues<MenuButtonType>().Where(t => t != type), other => Assert.False(Button(other).IsImportantSignShown));
+        race.Run(0.6f);
+        Assert.Equal(signShown ? 1f : 0f, button._importantSign!.Transform.LocalScale.X, 3);
+
+        blocker.Block();
+        Assert.False(button.IsImportantSignShown);
+        Assert.Equal(0f, button._importantSign.Transform.LocalScale.X);
+    }
 }

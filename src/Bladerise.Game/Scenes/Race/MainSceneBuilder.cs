@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
     public static void Build(Scene scene, LevelContent content)
     {
+        new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
         var gameManager = managers.AddComponent<GameManager>();
@@ -79,7 +80,7 @@ public static class MainSceneBuilder
         shallows.AddRenderer(RaceMeshes.Shallows, RacePalette.ShallowsMaterial);
         var water = waterObject.AddComponent<Water>();
         water._renderer = renderer;
-        water.SetColor(false);
+        water.SnapToColor(false);
         return water;
     }
 
@@ -107,6 +108,7 @@ public static class MainSceneBuilder
     {
         var switchObject = new GameObject("EnvironmentSwitch");
         var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
+        switchObject.AddComponent<PlayerFeverLook>();
         environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
         environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
         EnvironmentDressing.Dress(environmentSwitch._oldVariant, zoning: false);

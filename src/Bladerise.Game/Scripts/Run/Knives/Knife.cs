@@ -41,6 +41,8 @@ public sealed class Knife : Behaviour
     private Zone? _zone;
     private Knives? _knives;
     private KnifeCrasher? _knifeCrasher;
+    private KnifeMaterialHandler? _knifeMaterialHandler;
+    private KnifeColorChanger? _knifeColorChanger;
     private Vector3 _initalPosition;
     private bool _hasInitialPosition;
     private Tween? _throwTween;
@@ -78,6 +80,9 @@ public sealed class Knife : Behaviour
             FallAndVanish();
             return;
         }
+        _knifeMaterialHandler = GetComponent<KnifeMaterialHandler>();
+        _knifeColorChanger = GetComponent<KnifeColorChanger>();
+        _knifeMaterialHandler?.Init(IsYours);
         bool damagedPlayerLane = _zone is { IsYours: true, IsBonus: false } && _zone.Ball is { IsDamaged: true };
         if (!damagedPlayerLane) RecordInitialPosition();
         if (_zone is { IsBonus: true }) DisableTrail();
@@ -253,9 +258,16 @@ public sealed class Knife : Behaviour
     /// <summary>Locks the knife for <paramref name="duration"/> seconds while a loading bar fills under it.</summary>
     public void StartLoadingAnimation(float duration, Action? callback) => StartCoroutine(LoadingAnimation(duration, callback));
 
+    /// <summary>Back to the normal look after the loading animation.</summary>
+    public void OnFinishLoading() => _knifeMaterialHandler?.OnFinishLoading();
+
+    /// <summary>Tints the knife by its lane's <paramref name="score"/> (the fever colours; 0 is its own look).</summary>
+    public void ChangeColor(int score) => _knifeColorChanger?.ChangeColor(score, IsYours);
+
     private IEnumerator LoadingAnimation(float duration, Action? callback)
     {
         IsLoading = true;
+        _knifeMaterialHandler?.OnStartLoading();
         GameObject? bar = null;
         if (_loadingAreaTemplate is not null)
         {
@@ -265,6 +277,7 @@ public sealed class Knife : Behaviour
             bar.Transform.DoScaleZ(-1f, duration).SetEase(Ease.Linear).SetLink(bar);
         }
         yield return new WaitForSeconds(duration);
+        OnFinishLoading();
         if (bar is not null) EngineObject.Destroy(bar);
         callback?.Invoke();
         IsLoading = false;

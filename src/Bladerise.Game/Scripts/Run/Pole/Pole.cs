@@ -99,6 +99,14 @@ public sealed class Pole : Behaviour
     {
         _currentHitsCount = 0;
         ListenToBall(_zone!.Ball);
+        if (_zone.IsYours) _zone.Knives?.Current?.ChangeColor(ColorScore());
+    }
+
+    /// <summary>The score a knife is tinted by: the lane's score while it is in fever, else 0.</summary>
+    private int ColorScore()
+    {
+        bool inFever = FeverManager.IsInAB() ? _zone!.InFeverMode : _feverCount > 0;
+        return !_zone!.IsBonus && inFever ? _score : 0;
     }
 
     private void OnBallPrepareForJump()
@@ -123,6 +131,7 @@ public sealed class Pole : Behaviour
             _score++;
             _currentHitsCount++;
         }
+        knife.ChangeColor(ColorScore());
         if (_zone.IsYours && !_zone.IsBonus && !LevelCompleteDetector.IsGameOver && !HoldTutorialManager.IsInAB())
         {
             TextFeedback.Instance?.ShowFeedbackAboutHitsProgress(FeverProgress, _score);

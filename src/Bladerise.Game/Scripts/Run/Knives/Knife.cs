@@ -17,6 +17,10 @@ public sealed class Knife : Behaviour
     private const float _throwDuration = 0.05f;
     private const float UndoDuration = 0.075f;
     private const float BonusRiseSpeed = 6f;
+    private const int SolidLayersMask = (1 << Layers.Default) | (1 << Layers.KnifeBigCollider);
+
+    // Main thread only; the arrival check must not allocate.
+    private static readonly Collider[] ArrivalOverlaps = new Collider[16];
 
     internal float _throwBendAngle = 25f;
     internal float _idleRotationSpeed = 60f;
@@ -190,6 +194,29 @@ public sealed class Knife : Behaviour
         }
         if (_rigidBody is not null) _rigidBody.IsKinematic = true;
         SetSolidCollidersEnabled(true);
+        JudgeBallAtArrival();
+    }
+
+    /// <summary>
+    /// The solid colliders appear at the end of the flight: a ball they appear inside, centre below
+    /// the knife, was hit from below and is judged now by the contact rule. Left to the solver, the
+    /// overlap can fling the ball up past the knife (so the contact reads as a landing) and then
+    /// down through the ground, where it falls for good and the race never ends.
+    /// </summary>
+    private void JudgeBallAtArrival()
+    {
+        var ball = _zone?.Ball;
+        if (!ball.IsAlive() || ball!.IsDamaged || ball._collider is not { Enabled: true } sphere) return;
+        if (ball.Transform.Position.Y >= Transform.Position.Y) return;
+        float radius = sphere.Radius * MathF.Max(MathF.Abs(ball.Transform.LossyScale.X), MathF.Abs(ball.Transform.LossyScale.Y));
+        int count = Host.Physics.OverlapSphereNonAlloc(ball.Transform.Position, radius, ArrivalOverlaps, SolidLayersMask, QueryTriggerInteraction.Ignore);
+        bool inside = false;
+        for (int i = 0; i < count; i++)
+        {
+            inside |= ReferenceEquals(ArrivalOverlaps[i].GetComponentInParent<Knife>(), this);
+            ArrivalOverlaps[i] = null!;
+        }
+        if (inside) ball.HitKnife(GameObject);
     }
 
     private void SetSolidCollidersEnabled(bool enabled)

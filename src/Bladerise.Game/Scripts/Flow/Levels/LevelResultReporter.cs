@@ -65,6 +65,9 @@ public sealed class LevelResultReporter : Behaviour
 
     private IEnumerator AnnounceWhenCoinsLanded(LevelResult result)
     {
+        // The result's store writes commit when the handler that raised it returns; announcing on a
+        // later frame means a printed result is always one the store already holds.
+        yield return null;
         var wallet = _wallet;
         for (float waited = 0f; wallet is { WaitForCoinsCount: > 0 } && waited < MaxCoinWait; waited += Host.Time.UnscaledDeltaTime) yield return null;
         ResultsCount++;

@@ -8,6 +8,11 @@ if (args.Length > 0 && args[0] == "types")
     FrameProbe.SampleTypes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000);
     return;
 }
+if (args.Length > 0 && args[0] is "phases" or "phase-types")
+{
+    PhaseProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20000, sampleTypes: args[0] == "phase-types");
+    return;
+}
 if (args.Length > 0 && args[0] == "frames")
 {
     FrameProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3000);

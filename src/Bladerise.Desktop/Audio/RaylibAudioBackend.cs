@@ -33,6 +33,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(log, ready);
     }
 
+    /// <summary>A sound device is open (otherwise every call is a no-op).</summary>
+    public bool HasDevice => _open;
+
     public void Play(AudioClip clip, float volume, float pitch)
     {
         if (!_open) return;

@@ -15,6 +15,7 @@ public sealed class Knives : Behaviour
     internal Template<Knife>? _knifeTemplate;
     internal Transform? _firstKnifePoint;
     internal Template<Target>? _targetTemplate;
+    internal bool _poolKnives;
 
     private readonly List<Knife> _allKnives = new();
     private readonly List<Knife> _byHeight = new();
@@ -158,7 +159,9 @@ public sealed class Knives : Behaviour
     {
         if (_knifeTemplate is null || _zone is null) return null;
         if (_zone.IsYours && !withoutTarget) SetNextTarget();
-        var knife = _knifeTemplate.Instantiate(position, _zone.Transform.Rotation, _zone.Transform);
+        var knife = _poolKnives
+            ? KnifePool.Take(_knifeTemplate, position, _zone.Transform.Rotation, _zone.Transform)
+            : _knifeTemplate.Instantiate(position, _zone.Transform.Rotation, _zone.Transform);
         knife.Init(this);
         _current = knife;
         if (_zone.IsYours) CurrentKnifeChangedEvent?.Invoke(knife);
@@ -202,6 +205,30 @@ public sealed class Knives : Behaviour
     }
 
     public void ResetCurrent() => _current = null;
+
+    /// <summary>Lets go of a knife of this lane: back to its pool, or destroyed when the lane makes its own.</summary>
+    public void Discard(Knife knife)
+    {
+        if (ReferenceEquals(_current, knife)) _current = null;
+        if (_poolKnives) KnifePool.Release(knife);
+        else EngineObject.Destroy(knife.GameObject);
+    }
+
+    /// <summary>The lane is going away: every knife still on it goes back to its pool first.</summary>
+    public void ReleaseAll()
+    {
+        if (!_poolKnives) return;
+        var zone = _zone?.Transform;
+        for (int i = 0; i < _allKnives.Count; i++) ReleaseIfOnLane(_allKnives[i], zone);
+        _allKnives.Clear();
+        if (_current is { } current) ReleaseIfOnLane(current, zone);
+        _current = null;
+    }
+
+    private static void ReleaseIfOnLane(Knife knife, Transform? zone)
+    {
+        if (knife.IsAlive() && ReferenceEquals(knife.Transform.Parent, zone)) KnifePool.Release(knife);
+    }
 
     public void DispatchKnivesCountUpdatedEvent() => KnivesCountChangedEvent?.Invoke();
 

@@ -6,7 +6,8 @@ namespace Bladerise.Bench;
 /// <summary>
 /// Plays the auto-player's levels and sorts every frame by phase: mean time and bytes allocated
 /// per frame of the race and of the after-race stage, counting only frames whose phase did not
-/// change (a level's load and its first touch are not racing frames).
+/// change (a level's load and its first touch are not racing frames). The JIT is warmed to its
+/// final tier first.
 /// </summary>
 public static class PhaseProbe
 {
@@ -15,6 +16,8 @@ public static class PhaseProbe
         using var scene = new RaceScene(autoPlay: true);
         using var sampler = sampleTypes ? new AllocationSampler() : null;
         var host = scene.Host;
+        int warm = JitWarmUp.Run(scene.Frame);
+        Console.WriteLine($"warm-up: {warm} frames");
         var totals = new PhaseTotals[3];
         var worst = new (long Bytes, int Frame)[3];
         var nonZero = new List<long>?[3];

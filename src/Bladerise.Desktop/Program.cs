@@ -27,6 +27,11 @@ public static class Program
         }
 
         var options = parsed.Options!;
+        if (!DataFolder.TryPrepare(options.DataDirectory, out string problem))
+        {
+            Console.Error.WriteLine($"error: --data-dir '{options.DataDirectory}' cannot be used: {problem}");
+            return ExitUsage;
+        }
         if (!options.Headless && !DisplayCheck.IsAvailable(out string reason))
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);

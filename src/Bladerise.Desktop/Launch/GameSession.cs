@@ -30,8 +30,9 @@ public sealed class GameSession : IDisposable
     public int Seed { get; }
 
     /// <summary>
-    /// Builds the host and starts the game. <paramref name="touch"/> is the window's mouse (null
-    /// headless); <c>--autoplay</c> replaces it with the game's built-in player.
+    /// Builds the host and starts the game, in a data folder <see cref="DataFolder.TryPrepare"/>
+    /// accepted. <paramref name="touch"/> is the window's mouse (null headless); <c>--autoplay</c>
+    /// replaces it with the game's built-in player.
     /// </summary>
     public static GameSession Start(DesktopOptions options, IAudioBackend? audio, IInputSource? touch)
     {
@@ -39,7 +40,6 @@ public sealed class GameSession : IDisposable
         var bootLog = new EngineLog();
         bootLog.AddSink(EngineLog.StandardErrorSink);
 
-        Directory.CreateDirectory(options.DataDirectory);
         var clock = new SystemClock();
         int seed = SeedSource.Resolve(options.Seed, options.Headless || options.Frames is not null, clock);
         var store = SqlitePreferencesStore.Open(Path.Combine(options.DataDirectory, PreferencesFile), bootLog, clock);

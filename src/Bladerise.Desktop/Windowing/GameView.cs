@@ -1,3 +1,4 @@
+using Bladerise.Desktop.Files;
 using Bladerise.Engine.UI;
 using Raylib_cs;
 
@@ -37,7 +38,7 @@ public sealed unsafe class GameView : IDisposable
         Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    /// <summary>Writes the last picture as a PNG at exactly <paramref name="path"/>, creating folders.</summary>
+    /// <summary>Writes the last picture as a PNG at exactly <paramref name="path"/>, creating folders; replaces an older file whole.</summary>
     public bool SaveScreenshot(string path, out string error)
     {
         error = "";
@@ -57,7 +58,7 @@ public sealed unsafe class GameView : IDisposable
             {
                 string? folder = Path.GetDirectoryName(path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                AtomicFile.Write(path, new ReadOnlySpan<byte>(png, size));
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -5,7 +5,17 @@ public static class GameApp
     public static void RegisterScenes(GameHost host)
     {
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
+        host.Scenes.Register(SceneIndex.KnivesArt, KnivesArtBuilder.Name, KnivesArtBuilder.Build);
+        host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
     }
+
+    /// <summary>The scenes a launch may open first, by name.</summary>
+    public static IReadOnlyDictionary<string, int> StartScenes { get; } = new Dictionary<string, int>
+    {
+        [MainSceneBuilder.Name] = SceneIndex.MainScene,
+        [KnivesArtBuilder.Name] = SceneIndex.KnivesArt,
+        [SelectedKnifePreviewBuilder.Name] = SceneIndex.SelectedKnifePreview,
+    };
 
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
     public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
@@ -20,6 +30,12 @@ public static class GameApp
         {
             host.Services.Set(LevelContentLoader.Load(LevelContent.DefaultDirectory, host.Log));
         }
+        if (!host.Services.TryGet<KnifeSkinCatalogue>(out var skins))
+        {
+            skins = KnifeSkinCatalogueLoader.Load(KnifeSkinCatalogue.DefaultPath, host.Log);
+            host.Services.Set(skins);
+        }
+        KnifeSkinsBuilder.Build(host, skins);
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
@@ -27,6 +43,6 @@ public static class GameApp
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);
-        host.Scenes.LoadSceneNow(SceneIndex.MainScene);
+        host.Scenes.LoadSceneNow(options.StartScene);
     }
 }

@@ -60,6 +60,15 @@ public sealed class RaceTestHost : IDisposable
         Touch.Press(position ?? new Vector2(270f, 300f));
     }
 
+    /// <summary>Taps the centre of an interface element, as a finger would.</summary>
+    public void Click(Component element)
+    {
+        HoldTouch(element.GetComponent<UIRect>()!.ScreenRect.Center);
+        Step();
+        Touch.Release();
+        Step();
+    }
+
     public void StartRace()
     {
         Settle();

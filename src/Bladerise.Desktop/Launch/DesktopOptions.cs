@@ -28,4 +28,7 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>Build index of the first scene (--scene).</summary>
+    public int StartScene { get; init; } = SceneIndex.MainScene;
 }

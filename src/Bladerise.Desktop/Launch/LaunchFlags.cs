@@ -40,8 +40,11 @@ public sealed class LaunchFlags
     public Option<bool> Headless { get; } = OptionKinds.Switch("--headless",
         "no window and no sound; fixed 1/60 s steps as fast as possible");
 
+    public Option<int?> Scene { get; } = OptionKinds.SceneName("--scene", "NAME",
+        "start in this scene (" + string.Join(", ", GameApp.StartScenes.Keys) + ")");
+
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -63,5 +66,6 @@ public sealed class LaunchFlags
         Levels = parsed.GetValue(Levels),
         ScreenshotPath = parsed.GetValue(Screenshot),
         Headless = parsed.GetValue(Headless),
+        StartScene = parsed.GetValue(Scene) ?? SceneIndex.MainScene,
     };
 }

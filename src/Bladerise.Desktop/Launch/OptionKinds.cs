@@ -47,6 +47,23 @@ public static class OptionKinds
             CustomParser = result => ParseCohorts(result, name),
         };
 
+    /// <summary>A scene the game can open first, by its name (exact); its build index.</summary>
+    public static Option<int?> SceneName(string name, string valueName, string description) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = valueName,
+            CustomParser = result => ParseSceneName(result, name),
+        };
+
+    private static int? ParseSceneName(ArgumentResult result, string name)
+    {
+        if (!TryTakeValue(result, name, out string value)) return null;
+        if (GameApp.StartScenes.TryGetValue(value, out int index)) return index;
+        result.AddError($"unknown scene '{value}'; scenes: {string.Join(", ", GameApp.StartScenes.Keys)}");
+        return null;
+    }
+
     private static bool TryTakeValue(ArgumentResult result, string name, out string value)
     {
         value = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";

@@ -38,6 +38,9 @@ public sealed class CommandLineTests
     [InlineData("--data-dir=/tmp/a=b", nameof(DesktopOptions.DataDirectory), "/tmp/a=b")]
     [InlineData("--screenshot @shots/a.png", nameof(DesktopOptions.ScreenshotPath), "{cwd}/@shots/a.png")]
     [InlineData("--frames 1 --screenshot /tmp/s.png", nameof(DesktopOptions.ScreenshotPath), "/tmp/s.png")]
+    [InlineData("--scene KnivesArt", nameof(DesktopOptions.StartScene), "2")]
+    [InlineData("--scene SelectedKnifePreview", nameof(DesktopOptions.StartScene), "5")]
+    [InlineData("", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));
@@ -60,6 +63,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
     [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
+    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview")]
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]

@@ -29,6 +29,38 @@ public sealed class EndGameStageTests
         zone.Knives.CreateNew();
     }
 
+    [Theory]
+    [InlineData(ABCohort.EarlyFS, true)]
+    [InlineData(ABCohort.Control, false)]
+    public void In_EarlyFS_the_stage_asks_for_a_due_interstitial_when_it_starts(ABCohort cohorts, bool asked)
+    {
+        var network = new Services.Fakes.RecordingAdNetwork();
+        using var race = new RaceTestHost(cohorts, host =>
+        {
+            host.Services.Set<OrvelGames.IAdNetwork>(network);
+            host.Prefs.SetInt(LevelManager.CurrentLevelKey, 5);
+        });
+        race.Step();
+        var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
+        zone.Generate();
+        Assert.Equal(asked ? 1 : 0, network.Requests.Count);
+    }
+
+    [Fact]
+    public void The_camera_leaves_for_the_stage_a_quarter_second_of_real_time_after_it_starts_even_in_slow_motion()
+    {
+        using var race = new RaceTestHost();
+        race.Step();
+        var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
+        var camera = CameraFollower.Instance!;
+        race.Host.Time.TimeScale = 0.2f;
+        zone.Generate();
+        race.Run(0.2f);
+        Assert.True(camera.ShouldFollow);
+        race.Run(0.1f);
+        Assert.False(camera.ShouldFollow);
+    }
+
     [Fact]
     public void The_tower_has_fifty_blocks_with_coin_decorations_on_every_fifth_but_the_first_and_the_chest_on_top()
     {
@@ -58,11 +90,14 @@ public sealed class EndGameStageTests
         Assert.Equal(49, zone.Blocks!.BlocksCount);
         Assert.Equal(0.25f, second.Transform.Position.Y - zone.Blocks.Transform.Position.Y, 3);
         Assert.Equal(zone.Blocks.Transform.Position.Y + 0.5f * 49, zone.Blocks.Chest!.Transform.Position.Y, 3);
+        race.Step();
+        var flier = race.Host.FindObjectOfType<EndGameBlockTextFlier>();
+        Assert.NotNull(flier);
+        Assert.Equal("+" + lowest.AllCoinsValue, flier!.Text);
         race.Run(1.5f);
         var data = lowest.CoinData;
         Assert.Equal(2f * data.CoinValue * data.coinsCount, counter.Balance, 3);
         Assert.Equal(pot + data.CoinValue * data.coinsCount, GaugePanel.CoinsCount, 3);
-        Assert.Equal("+" + lowest.AllCoinsValue, race.Host.FindObjectOfType<EndGameBlockTextFlier>()?.Text ?? "+" + lowest.AllCoinsValue);
     }
 
     [Theory]

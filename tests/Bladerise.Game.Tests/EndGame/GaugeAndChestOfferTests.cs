@@ -6,14 +6,6 @@ public sealed class GaugeAndChestOfferTests
 {
     private static Vector2 Centre(Component c) => c.GetComponent<UIRect>()!.ScreenRect.Center;
 
-    private static void Click(RaceTestHost race, Component button)
-    {
-        race.HoldTouch(Centre(button));
-        race.Step();
-        race.Touch.Release();
-        race.Step();
-    }
-
     /// <summary>Puts the arrow over <paramref name="part"/> and lets the gauge see it, within one frame.</summary>
     private static void PointArrowAt(Gauge gauge, GaugePart? part, float x = 0f)
     {
@@ -61,7 +53,7 @@ public sealed class GaugeAndChestOfferTests
         gauge.Select();
         Assert.Equal(75, panel.LastReward);
         Assert.True(x3.IsSelected);
-        Click(race, panel.SelectButton!);
+        race.Click(panel.SelectButton!);
         race.Run(0.6f);
         Assert.True(AdBreakView.Instance!.IsShown);
         race.Run(DesktopAdBreaks.RewardedVideoSeconds + 1.5f);
@@ -84,7 +76,7 @@ public sealed class GaugeAndChestOfferTests
         PointArrowAt(panel.Gauge!, panel.Gauge!.Parts[2]);
         panel.Gauge.Select();
         race.Run(0.6f);
-        Click(race, AdBreakView.Instance!.CloseButton!);
+        race.Click(AdBreakView.Instance!.CloseButton!);
         Assert.False(AdBreakView.Instance.IsShown);
         race.Run(3f);
         Assert.Equal(0f, ScoreGroupUIController.Instance!.Balance);
@@ -155,7 +147,7 @@ public sealed class GaugeAndChestOfferTests
         Assert.True(popup.IsShown);
         Assert.False(popup.CloseButton!.GameObject.ActiveSelf);
         race.Run(2.6f);
-        Click(race, popup.CloseButton);
+        race.Click(popup.CloseButton);
         Assert.Empty(results);
         race.Run(0.3f);
         Assert.Equal(new[] { "FirstPlace" }, results);
@@ -171,8 +163,8 @@ public sealed class GaugeAndChestOfferTests
         UseUpKnives(zone);
         race.Run(2.1f);
         var popup = EndGameChestRVPanel.Instance!;
-        Click(race, popup.OpenChestButton!);
-        Click(race, popup.OpenChestButton!);
+        race.Click(popup.OpenChestButton!);
+        race.Click(popup.OpenChestButton!);
         race.Run(DesktopAdBreaks.RewardedVideoSeconds + 0.5f);
         Assert.False(popup.IsShown);
         Assert.Single(race.Lines, l => l == "Rewarded video: OpenChest");

@@ -63,6 +63,37 @@ public sealed class EnvironmentTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changing_the_fog_keeps_the_colour_given_with_the_end_distance_of_its_state(bool enabled)
+    {
+        using var race = new RaceTestHost();
+        race.Step(2);
+        var variant = EnvironmentSwitch.Instance!.Current!;
+        var settings = RenderSettings.Of(race.Host);
+        var colour = Color.FromBytes(40, 160, 90);
+        variant.ChangeFog(enabled, colour);
+        Assert.Equal(colour, settings.FogColor);
+        float end = enabled ? variant._fogEnabledEndDistance : variant._fogDisabledEndDistance;
+        Assert.Equal(2f / end, settings.FogDensity, 6);
+    }
+
+    [Fact]
+    public void Disabling_the_fog_turns_it_off_and_enabling_brings_it_back_with_its_colour()
+    {
+        using var race = new RaceTestHost();
+        race.Step(2);
+        var variant = EnvironmentSwitch.Instance!.Current!;
+        var settings = RenderSettings.Of(race.Host);
+        variant.DisableFog();
+        Assert.False(settings.FogEnabled);
+        var colour = Color.FromBytes(200, 100, 50);
+        variant.EnableFog(colour);
+        Assert.True(settings.FogEnabled);
+        Assert.Equal(colour, settings.FogColor);
+    }
+
     [Fact]
     public void Fever_takes_over_sky_and_fog_once_and_leaving_it_restores_the_balls_look()
     {

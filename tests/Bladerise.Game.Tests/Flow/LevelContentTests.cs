@@ -49,6 +49,9 @@ public sealed class LevelContentTests : IDisposable
     [InlineData("Longer")]
     public void Both_lists_carry_hazards_and_no_bot_lane_has_a_still_obstacle_that_would_stall_its_bot(string list)
     {
+        // With the fever meter only fever takes a knife past a still obstacle. The meter fills with
+        // its tenth knife but drains while the finger is up between presses: four spots spare that.
+        int lowestStill = FeverManager.MaxFeverCount + 4;
         int obstacles = 0;
         foreach (var file in Directory.GetFiles(Path.Combine(LevelContent.DefaultDirectory, list), "*.json"))
         {
@@ -61,6 +64,8 @@ public sealed class LevelContentTests : IDisposable
                     obstacles++;
                     bool still = entry.TryGetProperty("moves", out var moves) && moves.ValueKind == System.Text.Json.JsonValueKind.False;
                     Assert.False(still && lane == "opponent", $"{file}: a still obstacle in the opponent's lane");
+                    int slot = entry.GetProperty("slot").GetInt32();
+                    Assert.False(still && slot < lowestStill, $"{file}: a still obstacle on spot {slot}, below {lowestStill}");
                 }
             }
         }

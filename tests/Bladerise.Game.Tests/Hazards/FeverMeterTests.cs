@@ -19,6 +19,30 @@ public sealed class FeverMeterTests
     }
 
     [Fact]
+    public void A_lost_level_ends_fever_and_hides_both_meters_for_the_game_over_screen()
+    {
+        var (race, meter, events) = Meter();
+        using var _ = race;
+        race.StartRace();
+        var ui = UIController.Instance!;
+        Assert.True(ui.ShowFeverMeter());
+        for (int i = 0; i < FeverManager.MaxFeverCount; i++) meter.OnCorrectAction();
+        Assert.True(meter.IsInFeverMode());
+        var bar = race.Host.FindObjectsOfType<FeverProgressHandler>()[0];
+        Assert.True(bar.IsShown);
+
+        LevelCompleteDetector.Instance!.OnLose();
+        race.Run(0.5f);
+        Assert.False(meter.IsInFeverMode());
+        Assert.Equal(0f, meter.CurrentPercent());
+        Assert.False(bar.IsShown);
+        Assert.False(ui._feverMeter!.GameObject.ActiveSelf);
+        Assert.Equal("calm", events[^2]);
+        meter.OnCorrectAction();
+        Assert.Equal(0f, meter.CurrentPercent());
+    }
+
+    [Fact]
     public void Ten_thrown_knives_with_the_touch_held_fill_the_meter_and_the_tenth_starts_fever()
     {
         var (race, meter, events) = Meter();

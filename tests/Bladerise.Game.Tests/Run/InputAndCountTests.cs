@@ -52,6 +52,46 @@ public sealed class InputAndCountTests
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Past_the_first_levels_the_limited_knives_take_a_flawless_climb_into_the_finish(int storedIndex)
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, storedIndex));
+        race.FreezeBalls();
+        race.OpponentZone.Control!.Disable();
+        race.StartRace();
+        var zone = race.YourZone;
+        zone.Control!.Disable();
+        for (int i = 0; i < 200 && zone.Knives!.Current is not null && !zone.Finish!.Entered; i++)
+        {
+            zone.Control.ThrowAndCreateNew(false, false);
+            race.Step(4);
+        }
+        race.Step(4);
+        Assert.True(zone.Finish!.Entered, $"{KnivesCount.Instance!.GetCount()} knives left below the finish");
+        Assert.Equal(0, KnivesCount.Instance!.GetCount());
+    }
+
+    [Fact]
+    public void A_bonus_level_spends_no_limited_knives_and_clears_the_notice_the_last_level_left()
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame);
+        var count = KnivesCount.Instance!;
+        count.SetCount(0);
+        count.ShowNoKnifeLeftMessage();
+        race.LevelManager.SetNextLevelAsBonus();
+        race.LevelManager.LoadLevel(1);
+        race.Step(2);
+        Assert.True(race.LevelManager.IsCurrentLevelBonus);
+        Assert.False(count.IsMessageShown);
+        race.StartRace();
+        for (int i = 0; i < 3; i++) race.YourZone.Control!.ThrowAndCreateNew(false, false);
+        race.Run(1f);
+        Assert.Equal(0, count.GetCount());
+        Assert.False(count.IsMessageShown);
+    }
+
+    [Theory]
     [InlineData(12, false, false)]
     [InlineData(8, true, false)]
     [InlineData(4, true, true)]
@@ -84,24 +124,70 @@ public sealed class InputAndCountTests
     }
 
     [Fact]
-    public void In_the_hold_tutorial_the_ball_shows_once_enough_knives_are_thrown()
+    public void The_waiting_knife_a_press_slides_forward_on_the_first_tutorial_level_stays_clear_of_the_ball()
     {
         using var race = new RaceTestHost(ABCohort.HoldTutorial);
         race.FreezeBalls();
+        race.Settle();
         var zone = race.YourZone;
-        var late = zone.GameObject.AddComponent<EnableBallAfterNKnifeShoot>();
-        late._ball = zone.Ball;
-        late._knives = zone.Knives;
-        late._knivesCountToEnableBall = 3;
-        race.Step();
         var ball = zone.Ball!;
+        float columnFront = ball.Transform.Position.Z - ball.Settings!.Radius;
+        var knife = zone.Knives!.Current!;
+        float start = knife.Transform.Position.Z;
+        race.HoldTouch();
+        float slid = 0f, reach = float.MinValue;
+        for (int i = 0; i < 7; i++)
+        {
+            race.Step();
+            slid = MathF.Max(slid, knife.Transform.Position.Z - start);
+            foreach (var collider in knife._collides) reach = MathF.Max(reach, collider.Bounds.Max.Z);
+        }
+        Assert.InRange(slid, 0.7f, 1f);
+        Assert.True(reach < columnFront, $"the slid knife reaches z {reach}, into the ball's column from z {columnFront}");
+    }
+
+    [Fact]
+    public void On_the_first_hold_tutorial_level_the_ball_shows_once_its_knives_stand_counting_the_first()
+    {
+        using var race = new RaceTestHost(ABCohort.HoldTutorial);
+        race.Step();
+        var zone = race.YourZone;
+        var ball = zone.Ball!;
+        // The lane's first knife, thrown as the control starts, already counts.
+        Assert.Equal(1, zone.Knives!.AllKnivesCount);
+        Assert.False(ball.GameObject.ActiveSelf);
         float before = ball.Transform.Position.Y;
+        for (int i = 2; i < RaceTuning.TutorialLateBallKnives; i++) zone.Control!.ThrowAndCreateNew(false, false);
         Assert.False(ball.GameObject.ActiveSelf);
         zone.Control!.ThrowAndCreateNew(false, false);
-        Assert.False(ball.GameObject.ActiveSelf);
-        zone.Control.ThrowAndCreateNew(false, false);
         Assert.True(ball.GameObject.ActiveSelf);
-        Assert.Equal(before + 3f, ball.Transform.Position.Y, 3);
+        Assert.Equal(before + RaceTuning.TutorialLateBallKnives, ball.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(ABCohort.HoldTutorial, 1)]
+    [InlineData(ABCohort.Control, 0)]
+    public void The_ball_shows_at_once_outside_the_first_hold_tutorial_level(ABCohort cohorts, int levelIndex)
+    {
+        using var race = new RaceTestHost(cohorts, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, levelIndex));
+        race.Step();
+        Assert.True(race.YourZone.Ball!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ABCohort.FaceAndLeaderboard, true)]
+    [InlineData(ABCohort.Control, false)]
+    public void The_leaderboard_cohort_shows_every_ball_as_a_face_and_the_others_the_plain_ball(ABCohort cohorts, bool face)
+    {
+        using var race = new RaceTestHost(cohorts);
+        race.Step();
+        foreach (var ball in new[] { race.YourZone.Ball!, race.OpponentZone.Ball! })
+        {
+            var view = ball.GetComponentInChildren<BallCharacterView>(includeInactive: true);
+            Assert.NotNull(view);
+            Assert.Equal(face, view!.GameObject.ActiveInHierarchy);
+            Assert.Equal(!face, ball._ballView!.ActiveSelf);
+        }
     }
 
     [Fact]
@@ -109,12 +195,7 @@ public sealed class InputAndCountTests
     {
         using var race = new RaceTestHost(ABCohort.FaceAndLeaderboard);
         race.FreezeBalls();
-        BallCharacterView Face(Zone zone)
-        {
-            var face = zone.Ball!.GameObject.AddComponent<BallCharacterView>();
-            face._ball = zone.Ball;
-            return face;
-        }
+        static BallCharacterView Face(Zone zone) => zone.Ball!.GetComponentInChildren<BallCharacterView>()!;
         var mine = Face(race.YourZone);
         var theirs = Face(race.OpponentZone);
         race.Step();

@@ -14,15 +14,18 @@ public sealed class PoleAndBallTests
     [Theory]
     [InlineData(9.5f, 8, new[] { 2, 4, 6 })]
     [InlineData(7.5f, 6, new[] { 2, 3, 4 })]
-    public void Progress_marks_stand_at_the_quarters_rounded_to_even(float poleHeight, int targets, int[] expectedIndices)
+    [InlineData(3f, 2, new[] { 0, 1 })]
+    [InlineData(2f, 1, new[] { 0, 0 })]
+    public void Progress_marks_stand_at_the_quarters_rounded_to_even_and_never_past_the_last_spot(float poleHeight, int targets, int[] expectedIndices)
     {
         using var race = RaceWithPole(poleHeight);
         race.Step(2);
         var zone = race.YourZone;
         var positions = zone.Knives!.TargetsPositions;
         Assert.Equal(targets, positions.Count);
+        Assert.DoesNotContain(race.Lines, l => l.Contains("Exception"));
         var marks = zone.Pole!.GetComponentsInChildren<TextMesh3D>();
-        Assert.Equal(new[] { "25%", "50%", "75%" }, marks.Select(m => m.Text));
+        Assert.Equal(new[] { "25%", "50%", "75%" }.Take(expectedIndices.Length), marks.Select(m => m.Text));
         Assert.Equal(expectedIndices.Select(i => positions[i].Y), marks.Select(m => m.Transform.Position.Y));
         Assert.Empty(race.OpponentZone.Pole!.GetComponentsInChildren<TextMesh3D>());
     }
@@ -110,6 +113,36 @@ public sealed class PoleAndBallTests
         zone.Finish!.Enter();
         zone.Ball!.ReceiveDamage(zone.Knives!.Top!);
         Assert.False(zone.Ball.IsDamaged);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_landed_ball_jumps_one_physics_step_after_it_asks_to_and_a_hard_ball_asks_at_its_first_step(bool hard)
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var ball = race.YourZone.Ball!;
+        if (hard) ball.SetSettings(BallTemplates.FootballSettings);
+        ball.Body!.IsKinematic = false;
+        ball.Body.UseGravity = false;
+        var squash = ball.GetComponent<BallSquashAndStretch>()!;
+        ball.HitKnife(race.YourZone.Ground!);
+        int steps = 0;
+        bool asked = false;
+        while (ball.Body.Velocity.Y <= 0f && steps < 40)
+        {
+            race.Host.Frame(race.Host.Time.FixedDeltaTime);
+            steps++;
+            if (!asked && !squash.IsSquashing)
+            {
+                asked = true;
+                if (hard) Assert.Equal(1, steps);
+                steps = 0;
+            }
+        }
+        Assert.True(asked);
+        Assert.Equal(1, steps);
     }
 }
 

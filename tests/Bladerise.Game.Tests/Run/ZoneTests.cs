@@ -208,27 +208,34 @@ public sealed class ZoneTests
     [Fact]
     public void A_bonus_lane_locks_its_control_for_the_loading_animation_and_rolls_nothing_back()
     {
-        var bonus = new Template("Level_Bonus", root => HandPlacedLevel.Build(root, new ZoneLayout { IsBonus = true }, null));
+        var still = new ObstacleLayout { Slot = 3, Moves = false, From = 0f, To = 0f };
+        var bonus = new Template("Level_Bonus", root => HandPlacedLevel.Build(root, new ZoneLayout { IsBonus = true, Obstacles = new[] { still } }, null));
         using var race = new RaceTestHost(beforeStart: host => host.Prefs.SetInt(LevelManager.IsNextLevelBonusKey, 1));
-        var provider = LevelDataProvider.Instance!;
-        provider._bonusLevelData = new LevelData(bonus);
+        LevelDataProvider.Instance!._bonusLevelData = new LevelData(bonus);
         race.LevelManager.LoadLevel(0);
         race.Step(2);
         var zone = race.YourZone;
         Assert.True(zone.IsBonus);
-        Throw(zone, 4);
-        var obstacles = zone.GameObject.CreateChild("Obstacles").AddComponent<Obstacles>();
-        zone._obstacles = obstacles;
-        obstacles.NoFeverKnifeHitEvent += () => { };
-        int hits = 0;
-        zone.KnifeHitObstacleEvent += () => hits++;
+        int hits = 0, rollBacks = 0;
+        zone.Obstacles!.NoFeverKnifeHitEvent += () => hits++;
+        zone.KnifeHitObstacleEvent += () => rollBacks++;
+        for (int i = 0; i < 6 && hits == 0; i++)
+        {
+            zone.Control!.ThrowAndCreateNew(initial: false, withHapticFeedback: false);
+            race.Step(4);
+        }
+        Assert.Equal(1, hits);
+        int standing = AliveThrown(zone);
+        Assert.False(zone.Control!.IsRunning);
+        Assert.True(zone.Knives!.Current!.IsLoading);
 
-        zone.Control!.Enable();
-        zone.OnObstacleHit();
-        race.Run(1.5f);
-        Assert.Equal(0, hits);
-        Assert.Equal(5, AliveThrown(zone));
-        Assert.Equal(0.5f, zone.Knives!.Current!.Transform.Position.Y - zone.Knives.Top!.InitialPosition.Y, 4);
+        race.Run(0.8f);
+        Assert.False(zone.Control.IsRunning);
+        race.Run(0.4f);
+        Assert.True(zone.Control.IsRunning);
+        Assert.False(zone.Knives.Current!.IsLoading);
+        Assert.Equal(0, rollBacks);
+        Assert.Equal(standing, AliveThrown(zone));
         Assert.Equal("奖励", UIController.Instance!._levelText!.Text);
     }
 

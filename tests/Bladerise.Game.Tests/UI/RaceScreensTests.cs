@@ -97,14 +97,85 @@ public sealed class RaceScreensTests
     }
 
     [Theory]
-    [InlineData(ABCohort.Control, false, false)]
-    [InlineData(ABCohort.Control, true, true)]
-    [InlineData(ABCohort.NewEndGame, false, true)]
-    [InlineData(ABCohort.NoAds | ABCohort.NewEndGame, true, false)]
-    public void The_gauge_shows_on_bonus_levels_and_in_the_end_game_cohorts_but_never_in_NoAds(ABCohort cohorts, bool bonus, bool expected)
+    [InlineData(ABCohort.Control, false, false, false)]
+    [InlineData(ABCohort.Control, true, false, true)]
+    [InlineData(ABCohort.Control, false, true, true)]
+    [InlineData(ABCohort.NewEndGame, false, false, true)]
+    [InlineData(ABCohort.NoAds, false, true, false)]
+    [InlineData(ABCohort.NoAds | ABCohort.NewEndGame, true, false, false)]
+    public void The_gauge_shows_on_bonus_levels_end_game_levels_and_in_the_end_game_cohorts_but_never_in_NoAds(ABCohort cohorts, bool bonus, bool endGameZone, bool expected)
     {
         using var race = new RaceTestHost(cohorts);
-        Assert.Equal(expected, LevelUpPanel.ShouldShowGauge(bonus));
+        Assert.Equal(expected, LevelUpPanel.ShouldShowGauge(bonus, endGameZone));
+    }
+
+    /// <summary>Wins the started race through the end-game stage the finish creates.</summary>
+    private static void WinWithEndGame(RaceTestHost race)
+    {
+        race.StartRace();
+        race.YourZone.Finish!.Enter();
+        Assert.NotNull(race.YourZone.Finish.EndGameZone);
+        LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlaceWithChest);
+        race.Step();
+    }
+
+    [Theory]
+    [InlineData(ABCohort.Control, "LevelUpPanel")]
+    [InlineData(ABCohort.FaceAndLeaderboard, "LevelUpPanelWithLeaderboard")]
+    public void The_gauge_sits_inside_the_level_up_screen_and_hands_over_to_its_level_panel_and_next_button(ABCohort cohorts, string shownPanel)
+    {
+        using var race = new RaceTestHost(cohorts);
+        var ui = UIController.Instance!;
+        WinWithEndGame(race);
+        var panels = new[] { ui._levelUpPanel!, ui._levelUpPanelWithLeaderboard! };
+        var screen = panels.Single(p => p.Name == shownPanel).GetComponent<LevelUpPanel>()!;
+        var gauge = GaugePanel.Instance!;
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.False(gauge.IsShown);
+        race.Run(0.5f);
+        Assert.Equal("1st!", screen._placeText!.Text);
+        Assert.True(gauge.IsShown);
+        Assert.True(screen.ShowsGauge);
+        Assert.False(screen._levelPanel!.ActiveSelf);
+        Assert.Null(ui.VisibleResultButton());
+
+        race.Run(2.6f);
+        race.Click(gauge.NoThanksButton!);
+        race.Run(0.3f);
+        Assert.False(gauge.IsShown);
+        Assert.True(screen._levelPanel.ActiveSelf);
+        Assert.NotNull(ui.VisibleResultButton());
+
+        ui.OnNextLevelBtnClick();
+        Assert.All(panels, p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_first_end_game_variant_shows_the_level_finished_popup_as_the_stage_begins()
+    {
+        using var race = new RaceTestHost();
+        race.StartRace();
+        var popup = UIController.Instance!._levelFinishedPopup!;
+        Assert.False(popup.GameObject.ActiveSelf);
+        race.YourZone.Finish!.Enter();
+        Assert.NotNull(race.YourZone.Finish.EndGameZone);
+        race.Step();
+        Assert.True(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_the_level_up_screen_while_the_gauge_sweeps_hides_it_and_empties_the_pot()
+    {
+        using var race = new RaceTestHost();
+        var ui = UIController.Instance!;
+        WinWithEndGame(race);
+        race.Run(0.5f);
+        var gauge = GaugePanel.Instance!;
+        Assert.True(gauge.IsShown);
+        GaugePanel.AddBaseCoins(20f);
+        ui.DisableAllPopups();
+        Assert.False(gauge.IsShown);
+        Assert.Equal(0f, GaugePanel.CoinsCount);
     }
 
     [Fact]

@@ -57,7 +57,12 @@ public static class MainSceneBuilder
         var hud = RaceHud.Build();
         KnivesCountView.Build(hud.GameObject);
         CoinCounterView.Build(hud.GameObject);
-        GaugePanelView.Build(hud.GameObject, hud._levelUpPanel);
+        var gauge = GaugePanelView.Build(hud.GameObject);
+        foreach (var levelUp in new[] { hud._levelUpPanel, hud._levelUpPanelWithLeaderboard })
+        {
+            var panel = levelUp?.GetComponent<LevelUpPanel>();
+            if (panel is not null) panel._gaugePanel = gauge;
+        }
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
     }

@@ -3,8 +3,12 @@ public static class RaceDimensions
 {
     public const float PoleRadius = 0.9f;
 
-    /// <summary>A waiting knife stands this far in front of the pole (towards the camera).</summary>
-    public const float KnifeWaitDistance = 4.2f;
+    /// <summary>
+    /// A waiting knife stands this far in front of the pole (towards the camera): far enough that
+    /// the step a press slides it forward on the first tutorial level keeps its blade out of the
+    /// ball's column.
+    /// </summary>
+    public const float KnifeWaitDistance = 5f;
 
     /// <summary>Lateral distance of the opponent's lane from the player's.</summary>
     public const float OpponentLaneX = -6.5f;

@@ -13,6 +13,9 @@ public static class RaceMeshes
 
     public static Mesh Island { get; } = BuildIsland();
 
+    /// <summary>A plain unit sphere (the face ball's head and eyes).</summary>
+    public static Mesh Sphere { get; } = MeshFactory.Sphere(1f, 24, 16);
+
     public static Mesh FinishRing { get; } = MeshFactory.Torus(RaceDimensions.PoleRadius + 0.45f, 0.22f, 32, 12);
 
     public static Mesh WaterPlane { get; } = MeshFactory.Plane(new Vector2(600f, 600f), 8);
@@ -78,13 +81,9 @@ public static class RaceMeshes
 
     private static Mesh BuildKnife()
     {
-        var builder = new MeshBuilder();
-        builder.Add(MeshFactory.Box(new Vector3(0.07f, 0.3f, 1.2f)), Matrix4x4.CreateTranslation(0f, 0f, 0.6f), RacePalette.Blade);
-        builder.Add(MeshFactory.Cone(0.15f, 0.35f, 4), Matrix4x4.CreateScale(0.33f, 1f, 1f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 1.2f), RacePalette.Blade);
-        builder.Add(MeshFactory.Box(new Vector3(0.12f, 0.5f, 0.1f)), Matrix4x4.Identity, RacePalette.Guard);
-        builder.Add(MeshFactory.Cylinder(0.11f, 0.85f, 12), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.47f), RacePalette.Handle);
-        builder.Add(MeshFactory.Sphere(0.13f, 10, 6), Matrix4x4.CreateTranslation(0f, 0f, -0.92f), RacePalette.Guard);
-        return builder.Build("Knife");
+        var mesh = KnifeModels.Build(KnifeSkinDesign.Classic);
+        mesh.Name = "Knife";
+        return mesh;
     }
 
     private static Mesh BuildBeachBall()

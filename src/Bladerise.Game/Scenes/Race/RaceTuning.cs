@@ -12,6 +12,9 @@ public static class RaceTuning
     public const float KnifeBendSpeed = 18f;
     public const float KnifeMaxBendAngle = 30f;
 
+    /// <summary>On the hold tutorial's first level the ball shows once this many knives stand (the lane's first included).</summary>
+    public const int TutorialLateBallKnives = 3;
+
     public const float NearMissWindow = 0.2f;
     public const float HarderNearMissWindow = 0.12f;
 

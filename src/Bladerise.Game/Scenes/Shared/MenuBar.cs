@@ -37,6 +37,7 @@ public static class MenuBar
         var background = UiBuilder.Panel(parent, "MenuButton" + type, new Vector2(0.5f, 0f), position, size, Background);
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
+        UiBuilder.ClickSound(button);
         var active = UiBuilder.Panel(background.GameObject, "Active", new Vector2(0.5f, 0.5f), Vector2.Zero, size, ActiveBackground);
         active.RaycastTarget = false;
 

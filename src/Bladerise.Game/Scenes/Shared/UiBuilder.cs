@@ -40,6 +40,9 @@ public static class UiBuilder
         return image;
     }
 
+    /// <summary>Gives <paramref name="button"/> the click sound a touch going down on it plays.</summary>
+    public static void ClickSound(Button button) => button.GameObject.AddComponent<ButtonClickSoundMaker>()._button = button;
+
     /// <summary>A rounded button with a label that grows while pressed; <paramref name="onClick"/> runs on a full click.</summary>
     public static Button Button(GameObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
     {
@@ -62,6 +65,7 @@ public static class UiBuilder
         var button = background.GameObject.AddComponent<Button>();
         button.TargetGraphic = background;
         if (onClick is not null) button.Clicked += onClick;
+        ClickSound(button);
         var label = Label(background.GameObject, "Label", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size, size.Y * 0.45f, Color.White);
         label.RaycastTarget = false;
         return button;

@@ -9,4 +9,7 @@ public sealed class GameLaunchOptions
 
     /// <summary>The player agreed to analytics being collected.</summary>
     public bool AnalyticsConsent { get; init; } = true;
+
+    /// <summary>Build index of the scene opened first (the race unless asked otherwise).</summary>
+    public int StartScene { get; init; } = SceneIndex.MainScene;
 }

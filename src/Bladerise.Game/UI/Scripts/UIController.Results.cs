@@ -26,8 +26,7 @@ public sealed partial class UIController
     public void ShowLevelUp(bool isTimeToShowResults)
     {
         SetShown(_gameOverPanel, false);
-        // The multiplier gauge, when the level calls for it, takes the level-up panel's place.
-        if (!GaugePanel.TryShowOnLevelUp()) SetShown(LevelUpPanelVariant, true);
+        SetShown(LevelUpPanelVariant, true);
         SetShown(WinTournamentPanelVariant, isTimeToShowResults);
         SetShown(LevelPassTextVariant, !isTimeToShowResults);
     }

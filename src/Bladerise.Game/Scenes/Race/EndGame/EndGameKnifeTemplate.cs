@@ -16,5 +16,9 @@ public static class EndGameKnifeTemplate
         collider.Size = new Vector3(0.2f, 0.2f, 2f);
         var view = root.AddView("View", RaceMeshes.Knife, RacePalette.Shiny);
         view.GameObject.Layer = Layers.NoCollision;
+        // Only the player throws in the end-game stage.
+        var skin = root.AddComponent<KnifeSkinChanger>();
+        skin._isYours = true;
+        skin._view = view;
     }
 }

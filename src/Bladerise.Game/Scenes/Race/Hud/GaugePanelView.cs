@@ -1,6 +1,9 @@
 using Bladerise.Engine.Tweens;
 
-/// <summary>Builds the multiplier gauge panel of the level-up screen: the pot, the sweeping gauge and its buttons.</summary>
+/// <summary>
+/// Builds the multiplier gauge of the level-up screens: the pot, the sweeping gauge and its buttons,
+/// laid over the lower half of the screen, below the place text and badge.
+/// </summary>
 public static class GaugePanelView
 {
     public const string WatchText = "★";
@@ -12,20 +15,20 @@ public static class GaugePanelView
         Color.FromBytes(120, 200, 120), Color.FromBytes(255, 196, 64), Color.FromBytes(255, 110, 90), Color.FromBytes(255, 196, 64), Color.FromBytes(120, 200, 120),
     };
 
-    public static GaugePanel Build(GameObject canvasRoot, GameObject? levelPanel)
+    /// <summary>Builds the panel under <paramref name="canvasRoot"/>; each level-up screen shows it with its own level panel.</summary>
+    public static GaugePanel Build(GameObject canvasRoot)
     {
-        var panelImage = UiBuilder.Panel(canvasRoot, "GaugePanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960f, 980f), Dim);
+        var panelImage = UiBuilder.Panel(canvasRoot, "GaugePanel", new Vector2(0.5f, 0.5f), new Vector2(0f, -225f), new Vector2(900f, 490f), Dim);
         var root = panelImage.GameObject;
         var panel = root.AddComponent<GaugePanel>();
-        panel._levelPanel = levelPanel;
         panel._coinTemplate = CoinTemplates.ScreenCoin;
 
-        var coin = UiBuilder.Panel(root, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-150f, -130f), new Vector2(100f, 100f), CoinTemplates.Gold);
+        var coin = UiBuilder.Panel(root, "CoinIcon", new Vector2(0.5f, 1f), new Vector2(-150f, -60f), new Vector2(90f, 90f), CoinTemplates.Gold);
         coin.CornerRadius = 1f;
         coin.RaycastTarget = false;
-        panel._collectedCoinsCountText = UiBuilder.Label(root, "CollectedCoins", "0", new Vector2(0.5f, 1f), new Vector2(40f, -130f), new Vector2(320f, 130f), 100f, Color.White);
+        panel._collectedCoinsCountText = UiBuilder.Label(root, "CollectedCoins", "0", new Vector2(0.5f, 1f), new Vector2(40f, -60f), new Vector2(320f, 110f), 90f, Color.White);
 
-        var gaugeRect = UiBuilder.Element(root, "Gauge", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(860f, 150f));
+        var gaugeRect = UiBuilder.Element(root, "Gauge", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(860f, 150f));
         var gauge = gaugeRect.GameObject.AddComponent<Gauge>();
         const int parts = 5;
         float width = 860f / parts;
@@ -48,9 +51,9 @@ public static class GaugePanelView
         gauge._duration = 1f;
         panel._gauge = gauge;
 
-        panel._selectButton = UiBuilder.PulsingButton(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(560f, 160f), Color.FromBytes(255, 120, 70));
-        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 60f), new Vector2(520f, 110f), 80f, CoinTemplates.Gold);
-        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 120f), Color.FromBytes(90, 100, 130));
+        panel._selectButton = UiBuilder.PulsingButton(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(440f, 120f), Color.FromBytes(255, 120, 70));
+        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(440f, 90f), 70f, CoinTemplates.Gold);
+        panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(250f, 80f), new Vector2(300f, 120f), Color.FromBytes(90, 100, 130));
         panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);
         return panel;

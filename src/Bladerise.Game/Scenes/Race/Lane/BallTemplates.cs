@@ -34,6 +34,7 @@ public static class BallTemplates
         ball._rigidBody = body;
         var view = root.AddView("View", settings.IsSoft ? RaceMeshes.BeachBall : RaceMeshes.Football, RacePalette.Shiny, localScale: new Vector3(settings.Radius));
         ball._ballView = view.GameObject;
+        ball._characterView = BuildFace(root, ball, body, settings.Radius);
         var squash = root.AddComponent<BallSquashAndStretch>();
         squash._ball = ball;
         squash._view = view.Transform;
@@ -46,5 +47,28 @@ public static class BallTemplates
         ball._feverModePartice = RaceEffects.FeverFire(root);
         ball._feverModeStartPartice = RaceEffects.FeverStart(root);
         RaceEffects.Shadow(root, root.Transform, settings.Radius * 2.4f);
+    }
+
+    /// <summary>The face the leaderboard cohort shows in place of the plain ball: a head, two eyes and their pupils.</summary>
+    private static GameObject BuildFace(GameObject root, Ball ball, Rigidbody body, float radius)
+    {
+        var face = root.CreateChild("Character");
+        var face3D = face.AddComponent<BallCharacterView>();
+        face3D._ball = ball;
+        face3D._rigidBody = body;
+        face3D._renderer = face.AddView("Head", RaceMeshes.Sphere, RacePalette.Shiny, localScale: new Vector3(radius));
+        (face3D._rightEye, face3D._rightPupil) = BuildEye(face, "RightEye", radius, 1f);
+        (face3D._leftEye, face3D._leftPupil) = BuildEye(face, "LeftEye", radius, -1f);
+        face.SetActive(false);
+        return face;
+    }
+
+    private static (Transform Eye, Transform Pupil) BuildEye(GameObject face, string name, float radius, float side)
+    {
+        var eye = face.CreateChild(name, new Vector3(side * 0.36f * radius, 0.28f * radius, -0.8f * radius));
+        eye.AddView("White", RaceMeshes.Sphere, RacePalette.Shiny, localScale: new Vector3(0.3f * radius), tint: Color.White);
+        var pupil = eye.CreateChild("Pupil", new Vector3(0f, 0f, -0.2f * radius));
+        pupil.AddView("Dot", RaceMeshes.Sphere, RacePalette.Shiny, localScale: new Vector3(0.15f * radius), tint: Color.FromBytes(30, 30, 40));
+        return (eye.Transform, pupil.Transform);
     }
 }

@@ -3,6 +3,20 @@ public static class KnifeTemplate
 {
     public static Template<Knife> Default { get; } = new("Knife", Build);
 
+    /// <summary>The see-through look of a bonus-lane knife while it reloads.</summary>
+    public static readonly Material LoadingMaterial = new("KnifeLoading", Color.FromBytes(255, 255, 255, 120)) { Transparent = true, Emission = Color.FromBytes(90, 90, 110) };
+
+    // Colour 0 is the knife's own look and a white trail; the rest warm up as the fever score grows.
+    private static readonly Color[] PlayerFeverColors =
+    {
+        Color.White, Color.FromBytes(255, 220, 60), Color.FromBytes(255, 150, 40), Color.FromBytes(255, 80, 40), Color.FromBytes(255, 60, 140), Color.FromBytes(190, 80, 255),
+    };
+
+    private static readonly Color[] BotFeverColors =
+    {
+        Color.White, Color.FromBytes(120, 200, 255), Color.FromBytes(90, 140, 255), Color.FromBytes(150, 100, 255),
+    };
+
     private static void Build(GameObject root)
     {
         var body = root.AddComponent<Rigidbody>();
@@ -10,13 +24,22 @@ public static class KnifeTemplate
         body.Constraints = RigidbodyConstraints.FreezeAll;
         body.IsKinematic = true;
 
+        // The skin goes on first: the knife's materials are taken from it when the knife wakes.
+        var view = root.AddView("View", RaceMeshes.Knife, RacePalette.Shiny);
+        view.GameObject.AddComponent<KnifeChangeColorTag>();
+        var skin = root.AddComponent<KnifeSkinChanger>();
+        skin._useBendableSkin = true;
+        skin._view = view;
+        var materials = root.AddComponent<KnifeMaterialHandler>();
+        materials._renderer = view;
+        materials._loadMaterialBase = LoadingMaterial;
+
         var knife = root.AddComponent<Knife>();
         knife._idleRotationSpeed = RaceTuning.KnifeIdleRotationSpeed;
         knife._throwBendAngle = RaceTuning.KnifeThrowBendAngle;
         knife._throwRotation = Vector3.Zero;
         knife._rigidBody = body;
 
-        var view = root.AddView("View", RaceMeshes.Knife, RacePalette.Shiny);
 
         // The blade reaches into the pole's trigger; the wide step under the handle is what the ball lands on.
         var blade = root.CreateChild("Blade", new Vector3(0f, 0f, 0.65f));
@@ -68,6 +91,10 @@ public static class KnifeTemplate
         trail.StartColor = Color.FromBytes(255, 255, 255, 170);
         trail.EndColor = Color.FromBytes(255, 255, 255, 0);
         knife._trail = trail;
+        var colors = root.AddComponent<KnifeColorChanger>();
+        colors._colors = PlayerFeverColors;
+        colors._botColors = BotFeverColors;
+        colors._trail = trail;
     }
 
     /// <summary>A look-ahead probe just ahead of the blade (its box only marks where the cast starts).</summary>

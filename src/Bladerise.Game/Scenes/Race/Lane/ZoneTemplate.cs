@@ -62,6 +62,10 @@ public static class ZoneTemplate
         if (layout.IsYours)
         {
             zone._control = AddControl<RealControl>(root, zone);
+            var lateBall = root.AddComponent<EnableBallAfterNKnifeShoot>();
+            lateBall._ball = ball;
+            lateBall._knives = knives;
+            lateBall._knivesCountToEnableBall = RaceTuning.TutorialLateBallKnives;
         }
         else
         {

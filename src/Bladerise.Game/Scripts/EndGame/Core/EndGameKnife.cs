@@ -56,6 +56,7 @@ public sealed class EndGameKnife : Behaviour
         var (ball, block) = LookAhead();
         if (ball is not null) HitBall(ball);
         else if (block is not null) HitBlock(block);
+        // Nothing in its way: left alone it would hang where the next knife appears, for good.
         else Destroy(GameObject, 1f);
         SoundsManager.Instance?.PlayKnifeThrow();
     }

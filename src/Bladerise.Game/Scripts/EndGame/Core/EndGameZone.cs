@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// The first end-game stage: a spinning tower of blocks with a chest on top, circled by a ring of
 /// balls, and a limited set of knives to throw at it. Created hidden by the finish; <see cref="Generate"/>
@@ -9,6 +7,9 @@ public sealed class EndGameZone : Singleton<EndGameZone>
 {
     public const int BallsCount = 7;
     public const int BlocksCount = 50;
+
+    /// <summary>Real seconds before the camera leaves the race for the stage.</summary>
+    public const float CameraDelay = 0.25f;
 
     internal EndGameBlocks? _blocks;
     internal EndGameKnives? _knives;
@@ -36,17 +37,12 @@ public sealed class EndGameZone : Singleton<EndGameZone>
     {
         if (IsGenerating) return;
         IsGenerating = true;
+        if (ABTesting.HasCohorts(ABCohort.EarlyFS)) UIController.ShowInterstitial(static () => { });
         GameObject.SetActive(true);
         var blocks = _blocks;
         if (_balls is not null) _balls.Generate(BallsCount, () => blocks?.Generate(BlocksCount));
         else blocks?.Generate(BlocksCount);
-        StartCoroutine(SendCamera());
-    }
-
-    private IEnumerator SendCamera()
-    {
-        yield return new WaitForSeconds(0.25f);
-        if (_cameraPoint is not null) CameraFollower.Instance?.StopFollowingAndGoTo(_cameraPoint, 0f);
+        if (_cameraPoint is not null) CameraFollower.Instance?.StopFollowingAndGoTo(_cameraPoint, CameraDelay);
     }
 
     /// <summary>Crashes every block left, lowest first, 0.05 s apart (the chest was bought with a video).</summary>

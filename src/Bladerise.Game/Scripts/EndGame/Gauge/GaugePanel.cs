@@ -22,6 +22,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
     internal Template<CollectableHUDController2D>? _coinTemplate;
 
     private bool _selected;
+    private GameObject? _nextPanel;
 
     /// <summary>The current level's coin pot.</summary>
     public static float CoinsCount
@@ -41,27 +42,6 @@ public sealed class GaugePanel : Singleton<GaugePanel>
     {
         var pot = Pot;
         if (pot is not null) pot.Coins += count;
-    }
-
-    /// <summary>Whether the level-up screen shows the gauge instead of the plain level panel.</summary>
-    public static bool ShouldShowOnLevelUp(bool isBonusLevel, bool hasEndGameZone)
-    {
-        if (ABTesting.HasCohorts(ABCohort.NoAds)) return false;
-        return isBonusLevel || hasEndGameZone
-            || ABTesting.HasCohorts(ABCohort.ContentRestructuring)
-            || ABTesting.HasCohorts(ABCohort.NewEndGame)
-            || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame);
-    }
-
-    /// <summary>Shows the gauge in place of the level panel when the level calls for it; false leaves the level panel to the caller.</summary>
-    public static bool TryShowOnLevelUp()
-    {
-        var panel = Instance;
-        var levelManager = LevelManager.Instance;
-        if (panel is null || levelManager is null) return false;
-        if (!ShouldShowOnLevelUp(levelManager.IsCurrentLevelBonus, EndGameZone.Instance is not null)) return false;
-        panel.Show();
-        return true;
     }
 
     /// <summary>The coins the video pays for <paramref name="multiplier"/> over <paramref name="pot"/>.</summary>
@@ -99,13 +79,17 @@ public sealed class GaugePanel : Singleton<GaugePanel>
         if (_noThanksBtn is not null) _noThanksBtn.Clicked += OnNoThanksClick;
     }
 
-    /// <summary>Shows the panel with the level's pot and sets the gauge sweeping.</summary>
-    public void Show()
+    /// <summary>Shows the panel with the level's pot and sets the gauge sweeping; its level panel follows it.</summary>
+    public void Show() => ShowBefore(_levelPanel);
+
+    /// <summary>Shows the panel as <see cref="Show"/> does, with <paramref name="levelPanel"/> to show when it closes.</summary>
+    public void ShowBefore(GameObject? levelPanel)
     {
+        _nextPanel = levelPanel;
         _selected = false;
         LastReward = -1;
         GameObject.SetActive(true);
-        _levelPanel?.SetActive(false);
+        _nextPanel?.SetActive(false);
         string total = ShownPotFor(CoinsCount).ToString(CultureInfo.InvariantCulture);
         if (_collectedCoinsCountText is not null) _collectedCoinsCountText.Text = total;
         if (_afterRVCoinsCountText is not null) _afterRVCoinsCountText.Text = "+" + total;
@@ -213,7 +197,7 @@ public sealed class GaugePanel : Singleton<GaugePanel>
 
     private void ShowLevelPanel()
     {
-        _levelPanel?.SetActive(true);
+        _nextPanel?.SetActive(true);
         Hide();
     }
 }

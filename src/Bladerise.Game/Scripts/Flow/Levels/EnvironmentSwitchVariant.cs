@@ -154,16 +154,19 @@ public sealed class EnvironmentSwitchVariant : Behaviour
         environment?.OpponentZone?.Pole?.SetColor(color);
     }
 
-    public void EnableFog(Color color) => ChangeFog(true, color);
+    public void EnableFog(Color color)
+    {
+        RenderSettings.Of(Host).FogEnabled = true;
+        ChangeFog(true, color);
+    }
 
-    public void DisableFog() => ChangeFog(false, Color.Black);
+    public void DisableFog() => RenderSettings.Of(Host).FogEnabled = false;
 
     /// <summary>Sets the fog colour with the enabled or the disabled end distance.</summary>
     public void ChangeFog(bool enabled, Color color)
     {
         var settings = RenderSettings.Of(Host);
-        settings.FogEnabled = true;
-        settings.FogColor = enabled ? color : Color.Black;
+        settings.FogColor = color;
         // Our fog is exp²: a density of 2 / end leaves about 2 % of the light at the end distance.
         settings.FogDensity = 2f / MathF.Max(enabled ? _fogEnabledEndDistance : _fogDisabledEndDistance, 1f);
     }

@@ -16,6 +16,9 @@ public sealed class HoldScoreFeedbacks : Behaviour
         if (_holdScoreManager is not null) _holdScoreManager.ScoreUpdatedEvent += OnScoreUpdated;
     }
 
+    // The throw source belongs to the sound manager, which outlives the race scene.
+    protected override void Start() => _knifeThrowAudioSource ??= Host.FindObjectOfType<KnifeThrownAudioSourceProvider>()?.AudioSource;
+
     protected override void OnDestroy()
     {
         if (_holdScoreManager is not null) _holdScoreManager.ScoreUpdatedEvent -= OnScoreUpdated;

@@ -111,6 +111,7 @@ public sealed class Finish : Behaviour
     {
         if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
         FeverManager.SetEnabled(false);
+        UIController.Instance?.ShowLevelFinishedPopup();
         yield return new WaitForSecondsRealtime(2f);
         if (zone.IsAlive()) zone.Generate();
         yield return new WaitForSecondsRealtime(0.5f);

@@ -136,6 +136,9 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
     public void OnLose()
     {
         if (_isGameOver || !IsGameStarted) return;
+        UIController.Instance?.HideFeverMeter();
+        // The game-over screen must not keep the meter, nor fever's look, running behind it.
+        FeverManager.SetEnabled(false);
         _isGameOver = true;
         using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         LevelFailedEvent?.Invoke();

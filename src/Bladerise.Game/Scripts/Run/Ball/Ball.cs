@@ -36,7 +36,6 @@ public sealed class Ball : Behaviour
     private float _rigidBodyVelocityY;
     private float _restingTime;
     private bool _jumpPending;
-    private bool _jumpArmed;
     private bool _releasePending;
     private double _releaseAt;
     private Pole? _pole;
@@ -246,22 +245,14 @@ public sealed class Ball : Behaviour
         _releaseAt = Host.Time.TimeAsDouble + 0.4f;
         _releasePending = true;
         _jumpPending = true;
-        _jumpArmed = false;
     }
 
     private void RunJumpTimers()
     {
         if (_jumpPending)
         {
-            if (_jumpArmed)
-            {
-                _jumpPending = false;
-                ApplyJump();
-            }
-            else
-            {
-                _jumpArmed = true;
-            }
+            _jumpPending = false;
+            ApplyJump();
         }
         if (_releasePending && Host.Time.TimeAsDouble >= _releaseAt)
         {

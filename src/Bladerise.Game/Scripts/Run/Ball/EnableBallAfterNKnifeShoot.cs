@@ -1,4 +1,4 @@
-/// <summary>In the hold tutorial the ball appears only once a few knives stand on the pole.</summary>
+/// <summary>On the hold tutorial's first level the ball appears only once a few knives stand on the pole.</summary>
 public sealed class EnableBallAfterNKnifeShoot : Behaviour
 {
     internal Ball? _ball;
@@ -7,12 +7,18 @@ public sealed class EnableBallAfterNKnifeShoot : Behaviour
 
     private bool _waiting;
 
-    protected override void Start()
+    // From creation, so the lane's first knife, thrown when the control starts, already counts.
+    protected override void Awake()
     {
-        if (!HoldTutorialManager.IsInAB() || _ball is null || _knives is null) return;
+        if (!HoldProgressBarHandler.IsFirstTutorialLevel || _ball is null || _knives is null) return;
         _ball.GameObject.SetActive(false);
         _knives.KnivesCountChangedEvent += OnKnivesCountChanged;
         _waiting = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_waiting && _knives is not null) _knives.KnivesCountChangedEvent -= OnKnivesCountChanged;
     }
 
     private void OnKnivesCountChanged()

@@ -37,6 +37,8 @@ public sealed class Knife : Behaviour
     private Zone? _zone;
     private Knives? _knives;
     private KnifeCrasher? _knifeCrasher;
+    private KnifeMaterialHandler? _knifeMaterialHandler;
+    private KnifeColorChanger? _knifeColorChanger;
     private Vector3 _initalPosition;
     private bool _hasInitialPosition;
     private Tween? _throwTween;
@@ -80,6 +82,9 @@ public sealed class Knife : Behaviour
             FallAndVanish();
             return;
         }
+        _knifeMaterialHandler = GetComponent<KnifeMaterialHandler>();
+        _knifeColorChanger = GetComponent<KnifeColorChanger>();
+        _knifeMaterialHandler?.Init(IsYours);
         bool damagedPlayerLane = _zone is { IsYours: true, IsBonus: false } && _zone.Ball is { IsDamaged: true };
         if (!damagedPlayerLane) RecordInitialPosition();
         if (_zone is { IsBonus: true }) DisableTrail();
@@ -206,7 +211,7 @@ public sealed class Knife : Behaviour
 
         Transform.LocalEulerAngles = _throwRotation;
         _knives?.ResetCurrent();
-        if (IsYours && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) KnivesCount.Instance?.OnKnifeThrow();
+        if (IsYours && _zone is { IsBonus: false } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) KnivesCount.Instance?.OnKnifeThrow();
     }
 
     private void OnStopThrowing(Vector3 target, bool withoutFeedbacks, bool withHapticFeedback)
@@ -274,9 +279,16 @@ public sealed class Knife : Behaviour
     /// <summary>Locks the knife for <paramref name="duration"/> seconds while a loading bar fills under it.</summary>
     public void StartLoadingAnimation(float duration, Action? callback) => StartCoroutine(LoadingAnimation(duration, callback));
 
+    /// <summary>Back to the normal look after the loading animation.</summary>
+    public void OnFinishLoading() => _knifeMaterialHandler?.OnFinishLoading();
+
+    /// <summary>Tints the knife by its lane's <paramref name="score"/> (the fever colours; 0 is its own look).</summary>
+    public void ChangeColor(int score) => _knifeColorChanger?.ChangeColor(score, IsYours);
+
     private IEnumerator LoadingAnimation(float duration, Action? callback)
     {
         IsLoading = true;
+        _knifeMaterialHandler?.OnStartLoading();
         GameObject? bar = null;
         if (_loadingAreaTemplate is not null)
         {
@@ -287,6 +299,7 @@ public sealed class Knife : Behaviour
             bar.Transform.DoScaleZ(-1f, duration).SetEase(Ease.Linear).SetLink(bar);
         }
         yield return new WaitForSeconds(duration);
+        OnFinishLoading();
         if (bar is not null) EngineObject.Destroy(bar);
         _loadingBar = null;
         callback?.Invoke();

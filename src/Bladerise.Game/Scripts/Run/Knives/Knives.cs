@@ -93,7 +93,12 @@ public sealed class Knives : Behaviour
         _lastTargets.Enqueue(null);
         _lastTargets.Enqueue(null);
         if (_firstKnifePoint is not null) CreateNew(_firstKnifePoint.Position, withoutTarget: true);
-        if (_zone is { IsYours: true, IsBonus: false } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) SetUpLimitedKnives();
+        if (_zone is { IsYours: true } && ABTesting.HasCohorts(ABCohort.ManyBombsEndGame))
+        {
+            // A bonus lane has no limit: it leaves the count alone and clears a notice the last level left.
+            if (_zone.IsBonus) KnivesCount.Instance?.ResetView();
+            else SetUpLimitedKnives();
+        }
     }
 
     /// <summary>On the first tutorial level a press slides the waiting knife a step towards the pole.</summary>
@@ -129,7 +134,8 @@ public sealed class Knives : Behaviour
         var count = KnivesCount.Instance;
         if (count is null) return;
         int stored = LevelManager.StoredCurrentLevelIndex;
-        int knives = stored == 0 ? 101 : TargetsPositions.Count + (stored <= 4 ? 10 : 0);
+        // The spots lie below the finish: the knife that enters it is one more than they count.
+        int knives = stored == 0 ? 101 : TargetsPositions.Count + 1 + (stored <= 4 ? 10 : 0);
         count.SetCount(knives);
     }
 

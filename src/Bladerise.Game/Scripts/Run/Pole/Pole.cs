@@ -99,6 +99,14 @@ public sealed class Pole : Behaviour
     {
         _currentHitsCount = 0;
         ListenToBall(_zone!.Ball);
+        if (_zone.IsYours) _zone.Knives?.Current?.ChangeColor(ColorScore());
+    }
+
+    /// <summary>The score a knife is tinted by: the lane's score while it is in fever, else 0.</summary>
+    private int ColorScore()
+    {
+        bool inFever = FeverManager.IsInAB() ? _zone!.InFeverMode : _feverCount > 0;
+        return !_zone!.IsBonus && inFever ? _score : 0;
     }
 
     private void OnBallPrepareForJump()
@@ -123,6 +131,7 @@ public sealed class Pole : Behaviour
             _score++;
             _currentHitsCount++;
         }
+        knife.ChangeColor(ColorScore());
         if (_zone.IsYours && !_zone.IsBonus && !LevelCompleteDetector.IsGameOver && !HoldTutorialManager.IsInAB())
         {
             TextFeedback.Instance?.ShowFeedbackAboutHitsProgress(FeverProgress, _score);
@@ -184,6 +193,8 @@ public sealed class Pole : Behaviour
             float c = n * quarter / 4f;
             if (c >= n) break;
             int index = MathEx.RoundToInt(c);
+            // With one or two spots the rounded spot can land past the last one.
+            if (index >= n) break;
             var mark = _progressMarkTemplate.Instantiate(positions[index] + new Vector3(-1.01f, 0f, 1f), Rotations.Euler(0f, 90f, 0f), Transform);
             mark.Text = MathEx.RoundToInt(c / n * 100f) + "%";
         }

@@ -2,13 +2,14 @@ using System.Collections;
 using Bladerise.Engine.Tweens;
 
 /// <summary>
-/// The won-level screen: after a short delay the place text and the wobbling place badge, then the
-/// multiplier gauge or the plain level panel with the next button.
+/// The won-level screen: after a short delay the place text and the wobbling place badge, then,
+/// inside the screen, the multiplier gauge (which hands over to the level panel when it closes) or
+/// the plain level panel; the next button comes with the level panel.
 /// </summary>
 public sealed class LevelUpPanel : ResultPanel
 {
     internal GameObject? _levelPanel;
-    internal GameObject? _gaugePanel;
+    internal GaugePanel? _gaugePanel;
     internal float _delay = 0.4f;
     internal float _bonusDelay = 0.8f;
     internal Image? _feedbackImage;
@@ -24,7 +25,7 @@ public sealed class LevelUpPanel : ResultPanel
 
     public override Button? ContinueButton => _nextButtonFader.IsShown ? _nextButtonFader._button : null;
 
-    /// <summary>The gauge panel (not the plain level panel) was chosen last time.</summary>
+    /// <summary>The gauge panel (not the plain level panel straight away) was chosen last time.</summary>
     public bool ShowsGauge { get; private set; }
 
     protected override void OnEnable()
@@ -48,8 +49,9 @@ public sealed class LevelUpPanel : ResultPanel
         bool firstPlace = !LevelCompleteDetector.IsOpponentEnteredFinishFirst;
         var level = LevelManager.Instance;
         bool bonus = level?.IsCurrentLevelBonus ?? false;
+        var endGameZone = CurrentEndGameZone();
         float delay = bonus ? _bonusDelay : _delay;
-        if (ABTesting.HasCohorts(ABCohort.ContentRestructuring) && !HasActiveEndGameZone()) delay += 1f;
+        if (ABTesting.HasCohorts(ABCohort.ContentRestructuring) && !(endGameZone?.GameObject.ActiveInHierarchy ?? false)) delay += 1f;
         yield return new WaitForSecondsRealtime(delay);
 
         bool hasOpponent = level?.CurrentLevelEnvironment?.OpponentZone is not null;
@@ -60,27 +62,39 @@ public sealed class LevelUpPanel : ResultPanel
             _feedbackImage.GameObject.SetActive(true);
             Wobble(_feedbackImage.Transform);
         }
-        ShowsGauge = ShouldShowGauge(bonus) && _gaugePanel is not null;
-        if (ShowsGauge) _gaugePanel?.SetActive(true);
-        else _levelPanel?.SetActive(true);
+        var gauge = _gaugePanel;
+        ShowsGauge = gauge is not null && ShouldShowGauge(bonus);
+        if (ShowsGauge)
+        {
+            gauge!.ShowBefore(_levelPanel);
+            yield return new WaitWhile(() => gauge.IsShown);
+        }
+        else
+        {
+            _levelPanel?.SetActive(true);
+        }
         ShowContinueButton();
     }
 
-    /// <summary>The gauge shows outside NoAds on bonus levels, in the end-game cohorts, or when the level has an end-game zone.</summary>
-    public static bool ShouldShowGauge(bool bonusLevel)
+    /// <summary><see cref="ShouldShowGauge(bool, bool)"/> for the current level and its end-game zone.</summary>
+    public static bool ShouldShowGauge(bool bonusLevel) => ShouldShowGauge(bonusLevel, CurrentEndGameZone() is not null);
+
+    // The first variant's stage, which the player's finish creates; it stays until the next level loads.
+    private static EndGameZone? CurrentEndGameZone() => LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Finish?.EndGameZone;
+
+    /// <summary>
+    /// The gauge shows outside NoAds on bonus levels, in the end-game cohorts, or when the level has
+    /// an end-game zone (started or not).
+    /// </summary>
+    public static bool ShouldShowGauge(bool bonusLevel, bool hasEndGameZone)
     {
         if (ABTesting.HasCohorts(ABCohort.NoAds)) return false;
         return bonusLevel
+            || hasEndGameZone
             || ABTesting.HasCohorts(ABCohort.ContentRestructuring)
             || ABTesting.HasCohorts(ABCohort.NewEndGame)
-            || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)
-            || HasEndGameZone();
+            || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame);
     }
-
-    // The stage belongs to the level object, so it is there until the next level loads.
-    private static bool HasEndGameZone() => EndGameZone.Instance.IsAlive();
-
-    private static bool HasActiveEndGameZone() => EndGameZone.Instance is { } zone && zone.IsAlive() && zone.GameObject.ActiveInHierarchy;
 
     private void Wobble(Transform badge)
     {
@@ -97,7 +111,7 @@ public sealed class LevelUpPanel : ResultPanel
     private void HideSubPanels()
     {
         _levelPanel?.SetActive(false);
-        _gaugePanel?.SetActive(false);
+        if (_gaugePanel is { IsShown: true }) _gaugePanel.Hide();
     }
 
     public override void ShowContinueButton() => _nextButtonFader.Show();

@@ -135,6 +135,8 @@ public sealed class Knife : Behaviour
             _trail.Emitting = true;
             _trail.Clear();
         }
+        GetComponent<KnifeSkinChanger>()?.Dress();
+        GetComponent<KnifeColorChanger>()?.ResetLook();
         Arm();
         _obstacleContainerRaycaster?.Aim();
         _ballRaycaster?.Aim();

@@ -1,3 +1,5 @@
+using System.Collections;
+
 /// <summary>
 /// One lane's magazine: creates the next knife one step above the last, remembers the thrown
 /// knives in throw order, shows where the next knife will stick and picks the knives to roll
@@ -19,6 +21,7 @@ public sealed class Knives : Behaviour
 
     private readonly List<Knife> _allKnives = new();
     private readonly List<Knife> _byHeight = new();
+    private readonly List<Knife> _discarded = new();
     private readonly Queue<Target?> _lastTargets = new();
     private List<Vector3>? _targetsPositions;
     private Knife? _current;
@@ -213,11 +216,32 @@ public sealed class Knives : Behaviour
     public void ResetCurrent() => _current = null;
 
     /// <summary>Lets go of a knife of this lane: back to its pool, or destroyed when the lane makes its own.</summary>
+    /// <remarks>
+    /// A pooled knife goes back when the frame ends, where a destroyed one would be gone: until then
+    /// it plays its part in this frame as a destroyed knife does.
+    /// </remarks>
     public void Discard(Knife knife)
     {
-        if (ReferenceEquals(_current, knife)) _current = null;
-        if (_poolKnives) KnifePool.Release(knife);
-        else EngineObject.Destroy(knife.GameObject);
+        if (!_poolKnives)
+        {
+            EngineObject.Destroy(knife.GameObject);
+            return;
+        }
+        if (_discarded.Contains(knife)) return;
+        _discarded.Add(knife);
+        if (_discarded.Count == 1) StartCoroutine(ReleaseDiscardedAtFrameEnd());
+    }
+
+    private IEnumerator ReleaseDiscardedAtFrameEnd()
+    {
+        yield return Bladerise.Engine.Routines.WaitForEndOfFrame.Instance;
+        for (int i = 0; i < _discarded.Count; i++)
+        {
+            var knife = _discarded[i];
+            if (ReferenceEquals(_current, knife)) _current = null;
+            KnifePool.Release(knife);
+        }
+        _discarded.Clear();
     }
 
     /// <summary>The lane is going away: every knife still on it goes back to its pool first.</summary>
@@ -227,6 +251,8 @@ public sealed class Knives : Behaviour
         var zone = _zone?.Transform;
         for (int i = 0; i < _allKnives.Count; i++) ReleaseIfOnLane(_allKnives[i], zone);
         _allKnives.Clear();
+        for (int i = 0; i < _discarded.Count; i++) ReleaseIfOnLane(_discarded[i], zone);
+        _discarded.Clear();
         if (_current is { } current) ReleaseIfOnLane(current, zone);
         _current = null;
     }

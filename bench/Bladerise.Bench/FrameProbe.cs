@@ -12,6 +12,7 @@ public static class FrameProbe
     {
         using (var steady = new RaceScene(autoPlay: false)) ColdAndWarm("steady", steady.Host, frames);
         using (var racing = new RaceScene(autoPlay: true)) ColdAndWarm("autoplayed", racing.Host, frames);
+        using (var carving = new WorkshopScene()) ColdAndWarm($"workshop{carving.EdgeCount}^3", carving.Host, frames);
         foreach (int knives in LadderBenchmark.Ladders)
         {
             using var ladder = LadderBenchmark.BuildLadder(knives);
@@ -19,15 +20,16 @@ public static class FrameProbe
         }
     }
 
-    /// <summary>Plays the auto-player's race and prints the sampled allocations by type.</summary>
-    public static void SampleTypes(int frames)
+    /// <summary>Plays the auto-player's race (or the workshop's carving) and prints the sampled allocations by type.</summary>
+    public static void SampleTypes(int frames, bool workshop = false)
     {
         using var sampler = new AllocationSampler();
-        using var scene = new RaceScene(autoPlay: true);
+        using IDisposable scene = workshop ? new WorkshopScene() : new RaceScene(autoPlay: true);
+        var host = scene is WorkshopScene carving ? carving.Host : ((RaceScene)scene).Host;
         sampler.Start();
-        for (int i = 0; i < frames; i++) scene.Frame();
+        for (int i = 0; i < frames; i++) host.Frame(RaceScene.FrameTime);
         sampler.Stop();
-        Console.WriteLine($"racing, {frames} frames, sampled allocations by type:");
+        Console.WriteLine($"{(workshop ? "carving" : "racing")}, {frames} frames, sampled allocations by type:");
         sampler.Print(25);
     }
 

@@ -2,10 +2,10 @@ using BenchmarkDotNet.Running;
 using Bladerise.Bench;
 
 // "frames" prints a quick per-frame allocation and time figure without the full benchmark run.
-// "types" samples what the racing frames allocate, by type.
+// "types" samples what the racing frames allocate, by type ("types N workshop": the carving frames).
 if (args.Length > 0 && args[0] == "types")
 {
-    FrameProbe.SampleTypes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000);
+    FrameProbe.SampleTypes(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000, args.Length > 2 && args[2] == "workshop");
     return;
 }
 if (args.Length > 0 && args[0] is "phases" or "phase-types")

@@ -7,6 +7,7 @@ public static class GameApp
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
         host.Scenes.Register(SceneIndex.KnivesArt, KnivesArtBuilder.Name, KnivesArtBuilder.Build);
         host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
+        host.Scenes.Register(SceneIndex.Workshop, WorkshopSceneBuilder.Name, WorkshopSceneBuilder.Build);
     }
 
     /// <summary>The scenes a launch may open first, by name.</summary>
@@ -15,6 +16,7 @@ public static class GameApp
         [MainSceneBuilder.Name] = SceneIndex.MainScene,
         [KnivesArtBuilder.Name] = SceneIndex.KnivesArt,
         [SelectedKnifePreviewBuilder.Name] = SceneIndex.SelectedKnifePreview,
+        [WorkshopSceneBuilder.Name] = SceneIndex.Workshop,
     };
 
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
@@ -39,6 +41,7 @@ public static class GameApp
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
         ABTesting.Init(options.Cohorts);
+        UpgradeCenter.InitStaticFields();
         OrvelGames.OutsideServices.Install(host, options);
         host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);

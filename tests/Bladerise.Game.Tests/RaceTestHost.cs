@@ -1,4 +1,5 @@
 using Bladerise.Engine.Input;
+using Bladerise.Engine.Prefs;
 
 namespace Bladerise.Game.Tests;
 
@@ -7,9 +8,9 @@ public sealed class RaceTestHost : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null, string? dataDirectory = null, bool analyticsConsent = true)
+    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null, string? dataDirectory = null, bool analyticsConsent = true, IPreferencesStore? preferences = null)
     {
-        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 7, DataDirectory = dataDirectory });
+        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 7, DataDirectory = dataDirectory, Preferences = preferences });
         Host.Log.ClearSinks();
         Host.Log.LineLogged += (level, line) => Lines.Add(line);
         beforeStart?.Invoke(Host);

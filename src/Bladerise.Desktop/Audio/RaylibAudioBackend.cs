@@ -1,5 +1,6 @@
 using Bladerise.Engine.Audio;
 using Bladerise.Engine.Logging;
+using Bladerise.Desktop.Windowing;
 using Raylib_cs;
 
 namespace Bladerise.Desktop.Audio;
@@ -24,17 +25,44 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _open = open;
     }
 
-    /// <summary>Opens the default device; logs and stays silent when there is none.</summary>
+    /// <summary>Opens the default device; says once, with the reason, when there is none and stays silent.</summary>
     public static RaylibAudioBackend Open(EngineLog log)
     {
+        bool muted = AlsaErrors.Mute();
+        // Raylib's own failure warning would only repeat the line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        RaylibLog.RestoreLevel();
+        if (muted) AlsaErrors.Unmute();
         bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) log.Info("No audio device: the game runs silent.");
+        if (!ready) log.Info(SoundOffLine(NoSoundCard(), muted ? AlsaErrors.MutedCount : 0));
         return new RaylibAudioBackend(log, ready);
     }
 
     /// <summary>A sound device is open (otherwise every call is a no-op).</summary>
     public bool HasDevice => _open;
+
+    /// <summary>The one line a player reads when the game is silent.</summary>
+    public static string SoundOffLine(bool noSoundCard, int hiddenMessages)
+    {
+        string why = noSoundCard ? "this machine has no sound card" : "no sound device could be opened";
+        string hidden = hiddenMessages > 0 ? $" ({hiddenMessages} messages of the sound library hidden)" : "";
+        return $"Sound is off: {why}{hidden}. The game plays silent.";
+    }
+
+    // Linux lists its sound cards here; the file says so when there are none.
+    private static bool NoSoundCard()
+    {
+        const string Cards = "/proc/asound/cards";
+        try
+        {
+            return OperatingSystem.IsLinux() && (!File.Exists(Cards) || File.ReadAllText(Cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     public void Play(AudioClip clip, float volume, float pitch)
     {

@@ -24,6 +24,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly List<BlendedItem> _blended = new();
+    private readonly LookEaser _look = new();
     private readonly Comparison<BlendedItem> _backToFront = new BlendedItemComparer().Compare;
     private RMaterial _material;
     private Frustum _frustum;
@@ -59,7 +60,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     public void Draw(GameHost host, int width, int height)
     {
         _frame++;
-        var settings = RenderSettings.Of(host);
+        _look.Follow(RenderSettings.Of(host), host.Time.UnscaledDeltaTime);
+        var settings = _look.Shown;
         var camera = Camera.MainOf(host);
         Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Rendering.Color.Black));
         DrawSky(settings, width, height);

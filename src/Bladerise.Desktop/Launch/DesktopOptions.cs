@@ -13,6 +13,9 @@ public sealed record DesktopOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>The window smooths edges with 4x multisampling (on unless --no-msaa).</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>The player agreed to analytics being collected (on unless --no-consent).</summary>
     public bool AnalyticsConsent { get; init; } = true;
 

@@ -43,8 +43,11 @@ public sealed class LaunchFlags
     public Option<int?> Scene { get; } = OptionKinds.SceneName("--scene", "NAME",
         "start in this scene (" + string.Join(", ", GameApp.StartScenes.Keys) + ")");
 
+    public Option<bool> NoMultisampling { get; } = OptionKinds.Switch("--no-msaa",
+        "draw without multisampling (faster on a software renderer, jagged edges)");
+
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -67,5 +70,6 @@ public sealed class LaunchFlags
         ScreenshotPath = parsed.GetValue(Screenshot),
         Headless = parsed.GetValue(Headless),
         StartScene = parsed.GetValue(Scene) ?? SceneIndex.MainScene,
+        Multisampling = !parsed.GetValue(NoMultisampling),
     };
 }

@@ -47,7 +47,9 @@ public sealed class WindowLoop
         windowLog.AddSink(EngineLog.StandardErrorSink);
         RaylibLog.RouteTo(windowLog);
 
+        // Multisampling smooths pole, ring and knife edges; the game draws straight into the back buffer.
         var flags = ConfigFlags.ResizableWindow;
+        if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         // Scripted runs measure work, not the wait for the monitor.
         if (_options.Frames is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -64,15 +66,13 @@ public sealed class WindowLoop
             windowLog.ClearSinks();
             windowLog.AddSink(host.Log.Write);
 
-            using var view = new GameView(GameSession.ScreenWidth, GameSession.ScreenHeight);
+            var view = new GameView(GameSession.ScreenWidth, GameSession.ScreenHeight);
             using var font = GameFont.Load(AppContext.BaseDirectory, host.Log);
             using var scene = new SceneRenderer(font);
             if (!scene.HasLitShader) host.Log.Warning("The lit shader did not compile; meshes are drawn unlit.");
             var ui = new UIRenderer(font, scene.Textures);
 
-            RunFrames(host, view, font, scene, ui);
-
-            return _options.ScreenshotPath is not { } path || SaveScreenshot(host, view, path);
+            return RunFrames(host, view, font, scene, ui);
         }
         finally
         {
@@ -80,9 +80,11 @@ public sealed class WindowLoop
         }
     }
 
-    private void RunFrames(GameHost host, GameView view, GameFont font, SceneRenderer scene, UIRenderer ui)
+    /// <summary>Runs the frames; false when the screenshot asked for on the command line was not saved.</summary>
+    private bool RunFrames(GameHost host, GameView view, GameFont font, SceneRenderer scene, UIRenderer ui)
     {
         int frameLimit = _options.Frames ?? int.MaxValue;
+        bool screenshotSaved = false;
         var allocations = new SteadyStateAllocations(frameLimit);
         long previous = Stopwatch.GetTimestamp();
         for (int frame = 0; frame < frameLimit; frame++)
@@ -110,14 +112,14 @@ public sealed class WindowLoop
             host.MakeCurrent();
             if (!_paused) host.Update(delta);
 
-            view.Begin();
+            Raylib.BeginDrawing();
+            view.Begin(_mouse.Letterbox);
             scene.Draw(host, view.Width, view.Height);
             ui.Draw(host, view.Height, scene.Frame);
             view.End();
             SaveRequestedScreenshots(host, view);
-
-            Raylib.BeginDrawing();
-            view.Present(_mouse.Letterbox);
+            bool lastFrame = frame == frameLimit - 1 || _shutdown.Requested;
+            if (lastFrame && _options.ScreenshotPath is { } path) screenshotSaved = SaveScreenshot(host, view, path);
             _overlay.Draw(font, host, scene, ui);
             Raylib.EndDrawing();
 
@@ -129,6 +131,12 @@ public sealed class WindowLoop
             _pacer.WaitForNextFrame(host.Platform.TargetFrameRate);
         }
         if (_options.Frames is not null) allocations.Report(host.Log);
+        if (_options.ScreenshotPath is not null && !screenshotSaved)
+        {
+            if (_shutdown.Requested || Raylib.WindowShouldClose()) host.Log.Error("Screenshot not saved: the window closed before the last frame was drawn");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Screenshots the game asked for, saved under the data folder (and nowhere else).</summary>

@@ -16,17 +16,14 @@ public static unsafe class RaylibLog
     public static void RouteTo(EngineLog log)
     {
         _log = log;
-        if (OperatingSystem.IsLinux())
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-            Raylib.SetTraceLogCallback(&OnMessage);
-        }
-        else
-        {
-            // Elsewhere raylib prints to standard output; keep it to the lines that matter.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        }
+        RestoreLevel();
+        if (OperatingSystem.IsLinux()) Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>Back to the level <see cref="RouteTo"/> set, after a quiet stretch.</summary>
+    public static void RestoreLevel() =>
+        // Elsewhere raylib prints to standard output; keep it to the lines that matter.
+        Raylib.SetTraceLogLevel(OperatingSystem.IsLinux() ? TraceLogLevel.Info : TraceLogLevel.Error);
 
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMessage(int level, sbyte* format, sbyte* args)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bladerise.Engine.Rendering;
 
 /// <summary>
@@ -100,6 +102,31 @@ public static class TextureFactory
     }
 
     /// <summary>Fills a texture from a shader of the pixel centre in [-1, 1] (y up) and the pixel size in those units.</summary>
+    /// <summary>
+    /// A white mask of the shape whose signed distance (negative inside, in the units of the -1..1
+    /// square, y up) <paramref name="distance"/> gives: icons drawn from shapes, antialiased.
+    /// </summary>
+    public static Texture FromDistance(string name, int size, Func<float, float, float> distance) =>
+        Paint(name, size, size, (x, y, px) => White(Coverage(-distance(x, y), px)));
+
+    /// <summary>Signed distance from (x, y) to the polygon through <paramref name="points"/> (either winding), negative inside.</summary>
+    public static float PolygonDistance(ReadOnlySpan<Vector2> points, float x, float y)
+    {
+        var p = new Vector2(x, y);
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var a = points[j];
+            var b = points[i];
+            var edge = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, edge) / MathF.Max(edge.LengthSquared(), 1e-12f), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + edge * t));
+            if ((a.Y > y) != (b.Y > y) && x < a.X + (y - a.Y) * edge.X / edge.Y) inside = !inside;
+        }
+        return inside ? -best : best;
+    }
+
     private static Texture Paint(string name, int width, int height, Func<float, float, float, Color> shade)
     {
         var texture = new Texture(name, width, height);

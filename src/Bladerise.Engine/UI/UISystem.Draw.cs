@@ -2,10 +2,13 @@ namespace Bladerise.Engine.UI;
 
 public sealed partial class UISystem
 {
+    private const float MinimumDrawnScale = 1e-3f;
+
     /// <summary>
     /// Clears <paramref name="items"/> and fills it with the visible graphics of the live canvases
     /// in drawing order: canvases by sorting order, then by registration; inside a canvas parents
-    /// before children and later siblings on top. Graphics whose effective alpha is 0 are left out.
+    /// before children and later siblings on top. Graphics whose effective alpha is 0, or that a
+    /// zero scale (their own or a parent's) shrinks to nothing, are left out.
     /// Allocates nothing once the list has grown to its working size.
     /// </summary>
     public void BuildDrawList(List<UIDrawItem> items)
@@ -36,6 +39,9 @@ public sealed partial class UISystem
             float alpha = graphic.DrawColor.A * groupAlpha;
             if (alpha <= 0f) continue;
             var rect = graphic.Rect;
+            var scale = rect.PixelScale;
+            // A label tweened in from scale 0 would still draw its glyphs at the smallest font size.
+            if (MathF.Abs(scale.X) < MinimumDrawnScale || MathF.Abs(scale.Y) < MinimumDrawnScale) continue;
             items.Add(new UIDrawItem(graphic, rect.ScreenRect, alpha, rect.RotationDegrees, MathF.Abs(rect.PixelScale.Y)));
         }
 

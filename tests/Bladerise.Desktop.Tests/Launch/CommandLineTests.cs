@@ -31,6 +31,8 @@ public sealed class CommandLineTests
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
+    [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
+    [InlineData("--no-msaa", nameof(DesktopOptions.Multisampling), "False")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
     [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
     [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]
@@ -41,6 +43,8 @@ public sealed class CommandLineTests
     [InlineData("--scene KnivesArt", nameof(DesktopOptions.StartScene), "2")]
     [InlineData("--scene SelectedKnifePreview", nameof(DesktopOptions.StartScene), "5")]
     [InlineData("", nameof(DesktopOptions.StartScene), "1")]
+    [InlineData("--scene Workshop", nameof(DesktopOptions.StartScene), "3")]
+    [InlineData("--scene=MainScene", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));
@@ -63,10 +67,13 @@ public sealed class CommandLineTests
     [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
     [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
-    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview")]
+    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--scene Expo", "unknown scene 'Expo'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene workshop", "unknown scene 'workshop'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene", "--scene")]
     public void BadFlagsAndValuesNameTheProblemAndShowTheUsage(string args, string expected)
     {
         var parsed = CommandLine.Parse(Split(args));

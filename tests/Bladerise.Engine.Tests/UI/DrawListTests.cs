@@ -129,4 +129,18 @@ public sealed class DrawListTests : IDisposable
 
         Assert.Equal(new[] { "Kept" }, DrawnNames());
     }
+
+    [Fact]
+    public void A_graphic_scaled_to_nothing_by_itself_or_a_parent_is_not_drawn()
+    {
+        var popup = _rig.Image("Popup", Vector2.Zero, new Vector2(300f, 300f));
+        _rig.Image("Label", Vector2.Zero, new Vector2(100f, 100f), popup);
+        var badge = _rig.Image("Badge", Vector2.Zero, new Vector2(100f, 100f));
+        badge.Transform.LocalScale = Vector3.Zero;
+        Assert.Equal(new[] { "Popup", "Label" }, DrawnNames());
+
+        popup.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        badge.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        Assert.Equal(new[] { "Badge" }, DrawnNames());
+    }
 }

@@ -129,6 +129,24 @@ public sealed class EndGameStageTests
     }
 
     [Fact]
+    public void A_ring_ball_casts_a_shadow_on_the_platform_under_it()
+    {
+        var (race, zone) = Stage(knives: 3);
+        using var _ = race;
+        var ring = zone.GetComponentInChildren<EndGameBalls>(includeInactive: true)!;
+        var ball = EndGameBallTemplate.Default.Instantiate(ring.Transform);
+        ball.Init(ring, BallTemplates.BeachSettings, ring.CenterPoint, ring.Radius, 270f);
+        race.Step(2);
+        var shadow = ball.GetComponentInChildren<BlobShadow>()!;
+        var sprite = shadow.GetComponent<SpriteRenderer>()!;
+        Assert.True(sprite.Enabled);
+        var platform = zone.GetComponentInParent<EndGameZone>()!.Transform.Position.Y;
+        Assert.Equal(platform + 0.04f, shadow.Transform.Position.Y, 3);
+        Assert.Equal(ball.Transform.Position.X, shadow.Transform.Position.X, 3);
+        Assert.Equal(ball.Transform.Position.Z, shadow.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void A_ball_in_front_of_the_tower_takes_the_knife_which_counts_as_used()
     {
         var (race, zone) = Stage(knives: 3);

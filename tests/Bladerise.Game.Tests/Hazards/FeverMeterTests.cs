@@ -121,6 +121,8 @@ public sealed class FeverMeterTests
         using var _ = race;
         var bar = race.Host.FindObjectsOfType<FeverProgressHandler>()[0];
         var water = race.GameManager.Water!;
+        race.HoldTouch(new Vector2(5f, 5f));
+        race.Run(PlayerFeverLook.MinimumLookSeconds);
         for (int i = 0; i < 10; i++) meter.OnCorrectAction();
         race.Step();
         Assert.True(bar.IsShown);
@@ -130,6 +132,9 @@ public sealed class FeverMeterTests
         race.Step();
         Assert.False(bar.IsShown);
         Assert.False(meter.IsInFeverMode());
+        // The fever look stays long enough to be read, then leaves.
+        Assert.True(water.IsFeverColor);
+        race.Run(PlayerFeverLook.MinimumLookSeconds);
         Assert.False(water.IsFeverColor);
         Assert.Equal(new[] { "fever", "calm", "shown" }, events);
 

@@ -46,6 +46,25 @@ public sealed class FinishTests
     }
 
     [Fact]
+    public void Arriving_first_throws_confetti_in_clear_colours_and_punches_the_camera()
+    {
+        var (race, _) = StartedRace();
+        using var __ = race;
+        var finish = race.YourZone.Finish!;
+        finish._endGameZoneTemplate = null;
+        var shake = CameraFollower.Instance!.GetShakeable()!;
+        float calm = shake.Trauma;
+        PushKnifeInto(race, race.YourZone, finish);
+        race.Run(0.3f);
+
+        Assert.True(shake.Trauma > calm);
+        var particles = finish.GetComponentsInChildren<ParticleSystem>().Where(p => !p.Additive).SelectMany(p => p.Particles.ToArray()).ToList();
+        Assert.True(particles.Count >= 100, $"{particles.Count} pieces of confetti");
+        // Every piece is a saturated colour: no grey or murky mix.
+        Assert.All(particles, p => Assert.True(MathF.Max(p.Color.R, MathF.Max(p.Color.G, p.Color.B)) - MathF.Min(p.Color.R, MathF.Min(p.Color.G, p.Color.B)) > 0.35f, p.Color.ToString()));
+    }
+
+    [Fact]
     public void A_knife_of_the_other_lane_or_one_arriving_while_the_ball_is_damaged_is_ignored()
     {
         var (race, results) = StartedRace();

@@ -69,7 +69,8 @@ public sealed class InputAndCountTests
         }
         race.Step(4);
         Assert.True(zone.Finish!.Entered, $"{KnivesCount.Instance!.GetCount()} knives left below the finish");
-        Assert.Equal(0, KnivesCount.Instance!.GetCount());
+        // What is left is the tower's share: one knife a block and one for its chest.
+        Assert.Equal(EndGameBlocksV2.BlocksCount + 1, KnivesCount.Instance!.GetCount());
     }
 
     [Fact]

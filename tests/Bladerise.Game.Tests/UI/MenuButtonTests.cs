@@ -63,15 +63,19 @@ public sealed class MenuButtonTests
             host.Services.Set<IAnalyticsBackend>(analytics);
         });
         race.Step(2);
-        Button(MenuButtonType.Workshop).OnClick();
         Button(MenuButtonType.MainGame).OnClick();
+        MenuBtnViewController.LoadSceneInternal(MenuBtnViewController.ExpoSceneBuildIndex);
         race.Step();
+        Assert.Contains(race.Lines, l => l.Contains("Scene 4 is not in this build"));
+        Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
+        Assert.NotNull(GameManager.Instance);
+        analytics.Events.Clear();
+        Button(MenuButtonType.Workshop).OnClick();
+        race.Step(2);
         var sent = Assert.Single(analytics.Events);
         Assert.Equal("load_scene", sent.Name);
         Assert.Equal(new Dictionary<string, object> { ["from"] = 1, ["to"] = 3 }, sent.Properties);
-        Assert.Contains(race.Lines, l => l.Contains("Scene 3 is not in this build"));
-        Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
-        Assert.NotNull(GameManager.Instance);
+        Assert.Equal(3, race.Host.Scenes.ActiveScene.BuildIndex);
     }
 
     [Theory]

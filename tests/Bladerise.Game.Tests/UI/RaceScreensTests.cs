@@ -133,7 +133,7 @@ public sealed class RaceScreensTests
         Assert.True(screen.GameObject.ActiveSelf);
         Assert.False(gauge.IsShown);
         race.Run(0.5f);
-        Assert.Equal("1st!", screen._placeText!.Text);
+        Assert.Equal(RaceHudPanels.FirstPlaceText, screen._placeText!.Text);
         Assert.True(gauge.IsShown);
         Assert.True(screen.ShowsGauge);
         Assert.False(screen._levelPanel!.ActiveSelf);
@@ -204,7 +204,7 @@ public sealed class RaceScreensTests
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Null(ui.VisibleResultButton());
         race.Run(0.5f);
-        Assert.Equal("1st!", panel._placeText!.Text);
+        Assert.Equal(RaceHudPanels.FirstPlaceText, panel._placeText!.Text);
         Assert.NotNull(ui.VisibleResultButton());
         Assert.True(ui._levelPassText!.ActiveSelf);
 

@@ -79,7 +79,7 @@ public static class MainSceneBuilder
         shallows.AddRenderer(RaceMeshes.Shallows, RacePalette.ShallowsMaterial);
         var water = waterObject.AddComponent<Water>();
         water._renderer = renderer;
-        water.SetColor(false);
+        water.SnapToColor(false);
         return water;
     }
 
@@ -107,6 +107,7 @@ public static class MainSceneBuilder
     {
         var switchObject = new GameObject("EnvironmentSwitch");
         var environmentSwitch = switchObject.AddComponent<EnvironmentSwitch>();
+        switchObject.AddComponent<PlayerFeverLook>();
         environmentSwitch._oldVariant = switchObject.CreateChild("Variant").AddComponent<EnvironmentSwitchVariant>();
         environmentSwitch._newVariant = switchObject.CreateChild("ZoningVariant").AddComponent<EnvironmentSwitchVariant>();
         EnvironmentDressing.Dress(environmentSwitch._oldVariant, zoning: false);

@@ -58,27 +58,59 @@ public static class RaceEffects
         return effect;
     }
 
-    /// <summary>Confetti thrown up and over the finish when the player arrives first.</summary>
-    public static ParticleSystem Confetti(GameObject parent)
+    // Each colour is a narrow pair, so the random mix never lands on a grey between two hues.
+    private static readonly (Color From, Color To)[] ConfettiHues =
     {
-        var effect = parent.CreateChild("Confetti").AddBurstParticles(1.5f);
-        effect.Bursts.Add(new ParticleBurst(0f, 70));
-        effect.Bursts.Add(new ParticleBurst(0.25f, 40));
-        effect.Shape = ParticleShape.Cone;
-        effect.ConeAngle = 40f;
-        effect.ShapeRadius = 1f;
-        effect.StartLifetime = (1.6f, 2.4f);
-        effect.StartSpeed = (8f, 14f);
-        effect.StartSize = (0.18f, 0.32f);
-        effect.StartRotation = (0f, 360f);
-        effect.RotationSpeed = (-400f, 400f);
-        effect.StartColor = Color.FromBytes(255, 70, 110);
-        effect.StartColorMax = Color.FromBytes(80, 200, 255);
-        effect.EndColor = Color.FromBytes(255, 230, 80, 0);
-        effect.GravityModifier = 0.9f;
-        effect.Drag = 1.2f;
-        effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        return effect;
+        (Color.FromBytes(255, 56, 96), Color.FromBytes(255, 110, 150)),
+        (Color.FromBytes(255, 206, 40), Color.FromBytes(255, 150, 30)),
+        (Color.FromBytes(40, 170, 255), Color.FromBytes(70, 225, 210)),
+        (Color.FromBytes(120, 230, 80), Color.FromBytes(40, 210, 120)),
+        (Color.FromBytes(170, 90, 255), Color.FromBytes(225, 110, 255)),
+    };
+
+    /// <summary>The finish celebration: a bright flash, then confetti in five clean colours thrown up and over the ring.</summary>
+    public static IEnumerable<ParticleSystem> FinishCelebration(GameObject parent)
+    {
+        var white = TextureLibrary.Of(parent.Host).Get("white");
+        for (int i = 0; i < ConfettiHues.Length; i++)
+        {
+            var effect = parent.CreateChild("Confetti" + i).AddBurstParticles(1.5f);
+            effect.Bursts.Add(new ParticleBurst(0f, 22));
+            effect.Bursts.Add(new ParticleBurst(0.2f, 12));
+            effect.Shape = ParticleShape.Cone;
+            effect.ConeAngle = 45f;
+            effect.ShapeRadius = 1f;
+            effect.StartLifetime = (1.8f, 2.6f);
+            effect.StartSpeed = (9f, 15f);
+            effect.StartSize = (0.3f, 0.5f);
+            effect.StartRotation = (0f, 360f);
+            effect.RotationSpeed = (-500f, 500f);
+            effect.StartColor = ConfettiHues[i].From;
+            effect.StartColorMax = ConfettiHues[i].To;
+            effect.Texture = white;
+            effect.GravityModifier = 0.9f;
+            effect.Drag = 1.4f;
+            effect.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+            yield return effect;
+        }
+        yield return FinishFlash(parent);
+    }
+
+    private static ParticleSystem FinishFlash(GameObject parent)
+    {
+        var flash = parent.CreateChild("FinishFlash").AddBurstParticles(0.5f, SimulationSpace.Local);
+        flash.Bursts.Add(new ParticleBurst(0f, 1));
+        flash.Shape = ParticleShape.Sphere;
+        flash.ShapeRadius = 0.01f;
+        flash.StartLifetime = 0.45f;
+        flash.StartSpeed = 0f;
+        flash.StartSize = 3f;
+        flash.EndSizeMultiplier = 3.5f;
+        flash.StartColor = Color.FromBytes(255, 240, 170, 230);
+        flash.EndColor = Color.FromBytes(255, 200, 80, 0);
+        flash.Texture = TextureLibrary.Of(parent.Host).Get("soft-circle");
+        flash.Additive = true;
+        return flash;
     }
 
     /// <summary>A soft dark disc that keeps under <paramref name="owner"/> on the surface below it.</summary>

@@ -3,7 +3,6 @@ public static class AdBreakViewBuilder
 {
     public const int SortingOrder = 500;
     public const string Title = "AD";
-    public const string CloseText = "✕";
 
     public static AdBreakView Build(GameHost host)
     {
@@ -17,7 +16,7 @@ public static class AdBreakViewBuilder
         var title = UiBuilder.Label(screen.GameObject, "Title", Title, new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(800f, 160f), 110f, Color.White);
         title.RaycastTarget = false;
         view._countdownText = UiBuilder.Label(screen.GameObject, "Countdown", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 260f), 220f, Color.FromBytes(255, 214, 64));
-        view._closeButton = UiBuilder.Button(screen.GameObject, "CloseButton", CloseText, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Color.FromBytes(80, 80, 100), view.OnCloseClicked);
+        view._closeButton = UiBuilder.CloseButton(screen.GameObject, "CloseButton", new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Color.FromBytes(80, 80, 100), view.OnCloseClicked);
         view._screen = screen.GameObject;
         screen.GameObject.SetActive(false);
         return view;

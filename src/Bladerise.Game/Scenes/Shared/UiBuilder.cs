@@ -70,4 +70,36 @@ public static class UiBuilder
         label.RaycastTarget = false;
         return button;
     }
+
+    /// <summary>A drawn icon (a sprite of <see cref="UiIcons"/>) that lets touches through.</summary>
+    public static Image Icon(GameObject parent, string name, string sprite, Vector2 position, Vector2 size, Color color)
+    {
+        var icon = Panel(parent, name, new Vector2(0.5f, 0.5f), position, size, color, rounded: false);
+        icon.Sprite = sprite;
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    /// <summary>A rounded button showing a drawn icon instead of a label.</summary>
+    public static Button IconButton(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
+    {
+        var button = Button(parent, name, "", anchor, position, size, color, onClick);
+        float side = MathF.Min(size.X, size.Y) * 0.62f;
+        Icon(button.GameObject, "Icon", sprite, Vector2.Zero, new Vector2(side, side), Color.White);
+        return button;
+    }
+
+    /// <summary>A close button showing a drawn cross.</summary>
+    public static Button CloseButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action? onClick = null)
+    {
+        var button = Button(parent, name, "", anchor, position, size, color, onClick);
+        var bar = new Vector2(MathF.Min(size.X, size.Y) * 0.11f, MathF.Min(size.X, size.Y) * 0.58f);
+        for (int i = 0; i < 2; i++)
+        {
+            var line = Panel(button.GameObject, "Cross" + i, new Vector2(0.5f, 0.5f), Vector2.Zero, bar, Color.White, rounded: false);
+            line.RaycastTarget = false;
+            line.Transform.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? 45f : -45f);
+        }
+        return button;
+    }
 }

@@ -28,6 +28,7 @@ public sealed class AutoPlayer : IInputSource
     private double _pressedAt;
     private double? _blockedSince;
     private Knife? _patienceKnife;
+    private readonly WorkshopAutoPlay _workshop;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -35,6 +36,7 @@ public sealed class AutoPlayer : IInputSource
         _random = new GameRandom(seed);
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
+        _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
     }
 
     public InputSample Read()
@@ -61,6 +63,11 @@ public sealed class AutoPlayer : IInputSource
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
+        if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
+        {
+            if (workshopHold) point = workshopPoint;
+            return workshopHold;
+        }
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;

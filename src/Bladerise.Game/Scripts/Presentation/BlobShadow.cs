@@ -11,16 +11,29 @@ public sealed class BlobShadow : Behaviour
     internal float _fadeHeight = 9f;
     internal int _layerMask = Layers.Mask(Layers.Ground) | Layers.Mask(Layers.KnifeBigCollider);
 
+    // Set for owners on the end-game platform, which has no collider to cast onto: its top is the stage's height.
+    internal bool _onEndGamePlatform;
+    private Transform? _platform;
+
+    protected override void Start()
+    {
+        if (_onEndGamePlatform) _platform = GetComponentInParent<EndGameZone>()?.Transform;
+    }
+
     protected override void LateUpdate()
     {
         if (_sprite is null || !_owner.IsAlive()) return;
         var origin = _owner.Position;
-        bool found = Host.Physics.Raycast(origin, -Vector3.UnitY, out var hit, 60f, _layerMask, QueryTriggerInteraction.Ignore);
+        var hit = default(RaycastHit);
+        bool found = _platform is not null
+            ? _platform.Position.Y <= origin.Y
+            : Host.Physics.Raycast(origin, -Vector3.UnitY, out hit, 60f, _layerMask, QueryTriggerInteraction.Ignore);
         _sprite.Enabled = found;
         if (!found) return;
-        float height = MathF.Max(0f, origin.Y - hit.Point.Y);
+        var ground = _platform is not null ? origin with { Y = _platform.Position.Y } : hit.Point;
+        float height = MathF.Max(0f, origin.Y - ground.Y);
         float near = 1f - MathEx.Clamp01(height / _fadeHeight);
-        Transform.Position = hit.Point + new Vector3(0f, 0.04f, 0f);
+        Transform.Position = ground + new Vector3(0f, 0.04f, 0f);
         Transform.Rotation = Quaternion.Identity;
         float size = _size * (0.55f + 0.45f * near);
         _sprite.Size = new Vector2(size, size);

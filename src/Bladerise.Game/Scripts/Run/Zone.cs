@@ -306,6 +306,8 @@ public sealed class Zone : Behaviour
         if (_isYours && !LevelCompleteDetector.IsOpponentEnteredFinishFirst)
         {
             WinAnimPlayer.Instance?.Play();
+            // A short camera punch: the finish should be felt, not only seen.
+            CameraFollower.Instance?.GetShakeable()?.AddMiddleTrauma();
         }
         TextFeedback.Instance?.Clear();
     }

@@ -36,5 +36,7 @@ public static class EndGameBallTemplate
         explosion.StartColorMax = Color.FromBytes(255, 220, 120);
         explosion.Texture = TextureLibrary.Of(root.Host).Get("soft-circle");
         ball._explosionParticle = explosion;
+        // Grounds the ball on the platform instead of leaving it floating.
+        RaceEffects.Shadow(root, root.Transform, 1.5f)._onEndGamePlatform = true;
     }
 }

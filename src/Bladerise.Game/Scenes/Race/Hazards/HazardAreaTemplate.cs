@@ -5,6 +5,7 @@ public static class HazardAreaTemplate
 {
     private const float BandHeight = 0.6f;
     private const float BandDepth = 0.3f;
+    private const float RimHeight = 0.08f;
     private const float PartWidth = 1f;
     private const float PartDepth = 0.44f;
 
@@ -36,6 +37,12 @@ public static class HazardAreaTemplate
         volume.IsTrigger = true;
         volume.Size = new Vector3(width, BandHeight, BandDepth);
         areaObject.AddView("Band", HazardLook.Unit, HazardLook.Glass, Vector3.Zero, new Vector3(width, BandHeight, BandDepth)).ColorOverride = HazardLook.Area;
+        // Bright unlit rims above and below: the band reads as a hazard line against any sky or pole.
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var rim = new Vector3(0f, side * (BandHeight - RimHeight) / 2f, 0f);
+            areaObject.AddView(side < 0 ? "RimBottom" : "RimTop", HazardLook.Unit, HazardLook.FlatOpaque, rim, new Vector3(width, RimHeight, BandDepth + 0.04f)).ColorOverride = HazardLook.AreaRim;
+        }
         var area = areaObject.AddComponent<DangerousArea>();
         area._levelEnvironment = environment;
 

@@ -6,7 +6,8 @@ public static class HazardLook
     public static readonly Color ObstacleHidden = Color.FromBytes(190, 200, 220, 0);
     public static readonly Color Mover = Color.FromBytes(120, 96, 200);
     public static readonly Color Bracket = Color.FromBytes(44, 48, 60);
-    public static readonly Color Area = Color.FromBytes(235, 40, 60, 120);
+    public static readonly Color Area = Color.FromBytes(240, 30, 50, 175);
+    public static readonly Color AreaRim = Color.FromBytes(255, 70, 50);
     public static readonly Color SafePart = Color.FromBytes(80, 230, 140, 200);
     public static readonly Color FeverBarBack = Color.FromBytes(30, 36, 60, 200);
     public static readonly Color FeverBarNormal = Color.FromBytes(255, 196, 50);

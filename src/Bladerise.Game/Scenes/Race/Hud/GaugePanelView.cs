@@ -6,8 +6,9 @@ using Bladerise.Engine.Tweens;
 /// </summary>
 public static class GaugePanelView
 {
-    public const string WatchText = "★";
-    public const string NoThanksText = "→";
+    // The video button reads as the video mark and the coins it pays (its count text sits in it).
+    public const string WatchText = "";
+    public const string NoThanksText = "继续";
 
     private static readonly Color Dim = Color.FromBytes(20, 30, 60, 200);
     private static readonly Color[] PartColors =
@@ -52,7 +53,8 @@ public static class GaugePanelView
         panel._gauge = gauge;
 
         panel._selectButton = UiBuilder.PulsingButton(root, "SelectButton", WatchText, new Vector2(0.5f, 0f), new Vector2(-170f, 80f), new Vector2(440f, 120f), Color.FromBytes(255, 120, 70));
-        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(440f, 90f), 70f, CoinTemplates.Gold);
+        UiBuilder.Icon(panel._selectButton.GameObject, "VideoMark", UiIcons.Play, new Vector2(-140f, 0f), new Vector2(64f, 64f), Color.White);
+        panel._afterRVCoinsCountText = UiBuilder.Label(panel._selectButton.GameObject, "AfterRVCoins", "+0", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(340f, 100f), 70f, Color.White);
         panel._noThanksBtn = UiBuilder.Button(root, "NoThanksButton", NoThanksText, new Vector2(0.5f, 0f), new Vector2(250f, 80f), new Vector2(300f, 120f), Color.FromBytes(90, 100, 130));
         panel._noThanksBtn.GameObject.AddComponent<CanvasGroup>();
         root.SetActive(false);

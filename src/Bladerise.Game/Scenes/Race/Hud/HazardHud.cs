@@ -117,7 +117,7 @@ public static class HazardHud
         screen._borderMaxAlpha = 0.85f;
     }
 
-    private static void BuildWrongActionMessage(GameObject root)
+    public static void BuildWrongActionMessage(GameObject root)
     {
         var panel = UiBuilder.Panel(root, "WrongActionMessage", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(820f, 150f), Color.FromBytes(20, 24, 44, 220));
         panel.RaycastTarget = false;

@@ -8,7 +8,8 @@ public static class KnivesCountView
 
     public static KnivesCount Build(GameObject canvas)
     {
-        var root = UiBuilder.Element(canvas, "KnivesCount", new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(420f, 110f)).GameObject;
+        // At the bottom, by the thrower: the top of the screen belongs to the race progress bars.
+        var root = UiBuilder.Element(canvas, "KnivesCount", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(420f, 110f)).GameObject;
         var count = root.AddComponent<KnivesCount>();
 
         var bg = UiBuilder.Panel(root, "Background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f), Panel);

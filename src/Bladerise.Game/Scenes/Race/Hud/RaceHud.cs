@@ -11,6 +11,7 @@ public static class RaceHud
     {
         var canvas = UiBuilder.Canvas("Canvas");
         var root = canvas.GameObject;
+        UiIcons.Register(root.Host);
         var ui = root.AddComponent<UIController>();
         ui._hudPanel = root;
 
@@ -23,10 +24,11 @@ public static class RaceHud
         var hint = UiBuilder.Panel(root, "TapToStart", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(760f, 150f), Dim);
         UiBuilder.Label(hint.GameObject, "Text", HoldHint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 140f), 72f, Color.White);
         hint.RaycastTarget = false;
+        hint.GameObject.AddComponent<HintAfterCameraSettles>()._group = hint.GameObject.AddComponent<CanvasGroup>();
         ui._tapToStartTutorial = hint.GameObject;
         ui._tutorial = root.CreateChild("TutorialPanel");
 
-        ui._replayButton = UiBuilder.Button(root, "ReplayButton", "↻", new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Accent, ui.OnReplayBtnClick).GameObject;
+        ui._replayButton = UiBuilder.IconButton(root, "ReplayButton", UiIcons.Replay, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Accent, ui.OnReplayBtnClick).GameObject;
         ui._replayButton.SetActive(false);
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
@@ -42,10 +44,13 @@ public static class RaceHud
     {
         var background = UiBuilder.Panel(root, "HapticButton", new Vector2(0f, 1f), new Vector2(110f, -130f), new Vector2(130f, 130f), Dim);
         var toggle = background.GameObject.AddComponent<Toggle>();
-        var on = UiBuilder.Label(background.GameObject, "On", "~", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), 70f, Color.White);
-        var off = UiBuilder.Label(background.GameObject, "Off", "×", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f), 70f, Color.FromBytes(255, 255, 255, 140));
-        on.RaycastTarget = false;
-        off.RaycastTarget = false;
+        var iconSize = new Vector2(84f, 84f);
+        var on = UiBuilder.Icon(background.GameObject, "On", UiIcons.Vibrate, Vector2.Zero, iconSize, Color.White);
+        // Off: the same phone, faded and struck through.
+        var off = UiBuilder.Icon(background.GameObject, "Off", UiIcons.Vibrate, Vector2.Zero, iconSize, Color.FromBytes(255, 255, 255, 110));
+        var strike = UiBuilder.Panel(off.GameObject, "Strike", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(12f, 110f), Color.FromBytes(255, 120, 90), rounded: false);
+        strike.RaycastTarget = false;
+        strike.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         ui._hapticButton = background.GameObject;
         ui._hapticToggle = toggle;
         ui._hapticOnIcon = on.GameObject;

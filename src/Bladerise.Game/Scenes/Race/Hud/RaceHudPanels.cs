@@ -4,19 +4,34 @@ public static class RaceHudPanels
     private static readonly Color Sheet = Color.FromBytes(20, 30, 60, 215);
     private static readonly Color Lose = Color.FromBytes(120, 40, 60, 225);
 
+    // Headlines and labels a player reads at a glance (the font carries only the game's characters).
+    public const string PassText = "通过!";
+    public const string MatchWonText = "赢得比赛!";
+    public const string MatchLostText = "没赢得比赛";
+    public const string ChestWonText = "奖励!";
+    public const string ChestLostText = "没有奖励";
+    public const string LostText = "没通过";
+    public const string NextText = "下一关";
+    public const string FirstPlaceText = "第一!";
+    public const string SecondPlaceText = "第2";
+
+    private static readonly Vector2 FaderAnchor = new(0.5f, 0f);
+    private static readonly Vector2 FaderPosition = new(0f, 160f);
+    private static readonly Vector2 FaderSize = new(440f, 160f);
+
     public static void Build(GameObject root, UIController ui)
     {
         ui._levelUpPanel = LevelUp(root, "LevelUpPanel", ui, leaderboard: false);
         ui._levelUpPanelWithLeaderboard = LevelUp(root, "LevelUpPanelWithLeaderboard", ui, leaderboard: true);
         ui._gameOverPanel = GameOver(root, ui);
-        ui._levelPassText = Banner(root, "LevelPassText", "✓", new Vector2(0f, 640f));
-        ui._levelPassTextWithLeaderboard = Banner(root, "LevelPassTextWithLeaderboard", "✓ ★", new Vector2(0f, 640f));
-        ui._winTournamentPanel = Banner(root, "WinTournamentPanel", "★ ★ ★", new Vector2(0f, 640f));
-        ui._winTournamentPanelWithLeaderboard = Banner(root, "WinTournamentPanelWithLeaderboard", "★ ★ ★", new Vector2(0f, 640f));
-        ui._loseTournamentPanel = Banner(root, "LoseTournamentPanel", "✕", new Vector2(0f, 640f));
+        ui._levelPassText = Banner(root, "LevelPassText", PassText, new Vector2(0f, 640f));
+        ui._levelPassTextWithLeaderboard = Banner(root, "LevelPassTextWithLeaderboard", PassText, new Vector2(0f, 640f));
+        ui._winTournamentPanel = Banner(root, "WinTournamentPanel", MatchWonText, new Vector2(0f, 640f));
+        ui._winTournamentPanelWithLeaderboard = Banner(root, "WinTournamentPanelWithLeaderboard", MatchWonText, new Vector2(0f, 640f));
+        ui._loseTournamentPanel = Banner(root, "LoseTournamentPanel", MatchLostText, new Vector2(0f, 640f));
         ui._levelFinishedPopup = FinishPopup(root);
-        ui._chestPopup = Banner(root, "ChestPopup", "★", Vector2.Zero);
-        ui._chestLostPopup = Banner(root, "ChestLostPopup", "✕", Vector2.Zero);
+        ui._chestPopup = Banner(root, "ChestPopup", ChestWonText, Vector2.Zero);
+        ui._chestLostPopup = Banner(root, "ChestLostPopup", ChestLostText, Vector2.Zero);
     }
 
     private static GameObject LevelUp(GameObject root, string name, UIController ui, bool leaderboard)
@@ -28,11 +43,13 @@ public static class RaceHudPanels
         var badge = UiBuilder.Panel(go, "Feedback", new Vector2(0.5f, 1f), new Vector2(0f, -400f), new Vector2(260f, 260f), RaceHud.Gold, rounded: false);
         badge.Sprite = "circle";
         badge.RaycastTarget = false;
-        UiBuilder.Label(badge.GameObject, "Star", "★", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260f, 260f), 180f, Color.White).RaycastTarget = false;
+        UiBuilder.Icon(badge.GameObject, "Star", UiIcons.Star, Vector2.Zero, new Vector2(170f, 170f), Color.White);
         panel._feedbackImage = badge;
-        var levelPanel = UiBuilder.Label(go, "LevelPanel", leaderboard ? "Lv. ✓ ★" : "Lv. ✓", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(800f, 140f), 100f, Color.White);
+        var levelPanel = UiBuilder.Label(go, "LevelPanel", PassText, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(800f, 140f), 100f, Color.White);
         panel._levelPanel = levelPanel.GameObject;
-        panel._nextButtonFader = Fader(go, "NextButton", "→", ui.OnNextLevelBtnClick);
+        panel._firstPlaceText = FirstPlaceText;
+        panel._secondPlaceText = SecondPlaceText;
+        panel._nextButtonFader = Fader(UiBuilder.Button(go, "NextButton", NextText, FaderAnchor, FaderPosition, FaderSize, RaceHud.Accent, ui.OnNextLevelBtnClick));
         go.SetActive(false);
         return go;
     }
@@ -43,17 +60,16 @@ public static class RaceHudPanels
         var go = sheet.GameObject;
         var panel = go.AddComponent<GameOverPanel>();
         var inner = UiBuilder.Element(go, "Inner", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(800f, 500f)).GameObject;
-        UiBuilder.Label(inner, "Title", "✕", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(400f, 240f), 220f, Color.White);
+        UiBuilder.Label(inner, "Title", LostText, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(760f, 240f), 170f, Color.White);
         UiBuilder.Label(inner, "Text", "失误", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 140f), 110f, Color.FromBytes(255, 210, 210));
         panel._innerPanel = inner;
-        panel._replayButtonFader = Fader(go, "ReplayButton", "↻", ui.OnReplayBtnClick);
+        panel._replayButtonFader = Fader(UiBuilder.IconButton(go, "ReplayButton", UiIcons.Replay, FaderAnchor, FaderPosition, FaderSize, RaceHud.Accent, ui.OnReplayBtnClick));
         go.SetActive(false);
         return go;
     }
 
-    private static ButtonFader Fader(GameObject panel, string name, string text, Action onClick)
+    private static ButtonFader Fader(Button button)
     {
-        var button = UiBuilder.Button(panel, name, text, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(440f, 160f), RaceHud.Accent, onClick);
         var group = button.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         return new ButtonFader { _button = button, _group = group, _fadeDuration = 0.3f };

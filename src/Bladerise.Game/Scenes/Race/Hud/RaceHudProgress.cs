@@ -78,7 +78,7 @@ public static class RaceHudProgress
         var first = UiBuilder.Panel(fillArea, "FirstPlace", new Vector2(0f, 0.5f), new Vector2(-80f, 0f), new Vector2(76f, 76f), RaceHud.Gold);
         first.CornerRadius = 1f;
         first.RaycastTarget = false;
-        UiBuilder.Label(first.GameObject, "Star", "★", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f), 54f, Color.White).RaycastTarget = false;
+        UiBuilder.Icon(first.GameObject, "Star", UiIcons.Star, Vector2.Zero, new Vector2(50f, 50f), Color.White);
         var other = UiBuilder.Panel(fillArea, "OtherPlace", new Vector2(0f, 0.5f), new Vector2(-80f, 0f), new Vector2(40f, 40f), Color.FromBytes(255, 255, 255, 120));
         other.CornerRadius = 1f;
         other.RaycastTarget = false;

@@ -4,8 +4,9 @@ public static class ProgressMarkTemplate
     public static Template<TextMesh3D> Default { get; } = new("ProgressMark", root =>
     {
         var text = root.AddComponent<TextMesh3D>();
-        text.CharacterSize = 1.05f;
-        text.Color = Color.White;
+        // Small and a little see-through: a guide on the pole, not a headline competing with the combo text.
+        text.CharacterSize = 0.85f;
+        text.Color = Color.White.WithAlpha(0.85f);
         text.OutlineColor = Color.FromBytes(30, 36, 80);
         text.Alignment = TextAlignment3D.Right;
         text.Billboard = true;

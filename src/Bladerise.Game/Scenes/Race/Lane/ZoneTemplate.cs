@@ -33,13 +33,18 @@ public static class ZoneTemplate
         finish.GameObject.Layer = Layers.Finish;
         finish._zone = zone;
         finish.GameObject.AddView("Ring", RaceMeshes.FinishRing, RacePalette.FinishGlow);
-        if (layout.IsYours) finish._confetti.Add(RaceEffects.Confetti(finish.GameObject));
+        if (layout.IsYours) finish._confetti.AddRange(RaceEffects.FinishCelebration(finish.GameObject));
         var finishTrigger = finish.GameObject.AddComponent<BoxCollider>();
         finishTrigger.IsTrigger = true;
         finishTrigger.Center = new Vector3(0f, 0.5f, -1.5f);
         finishTrigger.Size = new Vector3(3f, 1.2f, 3.4f);
         zone._finish = finish;
-        if (layout.IsYours) EndGameZoneTemplate.Attach(finish);
+        if (layout.IsYours)
+        {
+            EndGameZoneTemplate.Attach(finish);
+            EndGameZoneV2Template.Attach(finish);
+            EndGameZoneV3Template.Attach(finish);
+        }
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();

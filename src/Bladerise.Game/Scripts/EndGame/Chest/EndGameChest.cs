@@ -10,7 +10,7 @@ public sealed class EndGameChest : Behaviour
 {
     public const string OpenTrigger = "Open";
     public const string FastOpenTrigger = "FastOpen";
-    public const float CoinsInterval = 0.025f;
+    public const float CoinsInterval = ChestOpening.CoinsInterval;
 
     internal Transform? _lid;
     internal List<ParticleSystem> _openConfettiEffects = new();
@@ -65,39 +65,8 @@ public sealed class EndGameChest : Behaviour
         if (_coinsCount == 0f) _coinsCount = ABTesting.HasCohorts(ABCohort.EconomicRework) ? _coinsCountNew : _coinsCountOld;
         float lidTime = (isFastOpen ? 0.2f : 0.6f) / MathF.Max(speed, 0.01f);
         _lid?.DoLocalRotate(new Vector3(-110f, 0f, 0f), lidTime).SetEase(Ease.OutBack).SetLink(GameObject);
-        StartCoroutine(PlayAfter(confettiEffectDelay, _openConfettiEffects));
-        StartCoroutine(PlayShineAfter(shineEffectDelay));
-        StartCoroutine(PayCoins(coinAnimDelay));
-    }
-
-    private static IEnumerator PlayAfter(float delay, List<ParticleSystem> effects)
-    {
-        yield return new WaitForSeconds(delay);
-        foreach (var effect in effects) effect.Play();
-    }
-
-    private IEnumerator PlayShineAfter(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        _openShineEffect?.Play();
-    }
-
-    private IEnumerator PayCoins(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        int n = _coins.Count;
-        if (n == 0) yield break;
-        float share = _coinsCount / n;
-        var interval = new WaitForSeconds(CoinsInterval);
-        for (int i = 0; i < n; i++)
-        {
-            var coin = _coins[i];
-            if (!coin.IsAlive()) continue;
-            ScoreGroupUIController.Instance?.WaitForCoin(coin);
-            coin.Value = share;
-            coin.Collect();
-            GaugePanel.AddBaseCoins(share);
-            yield return interval;
-        }
+        StartCoroutine(ChestOpening.PlayAfter(confettiEffectDelay, _openConfettiEffects));
+        StartCoroutine(ChestOpening.PlayAfter(shineEffectDelay, _openShineEffect));
+        StartCoroutine(ChestOpening.PayCoins(coinAnimDelay, _coins, _coinsCount));
     }
 }

@@ -1,3 +1,4 @@
+using Bladerise.Engine.Physics;
 using OrvelGames;
 
 /// <summary>
@@ -31,11 +32,41 @@ public static class EndGameAutoPlay
             return true;
         }
 
+        var tower = EndGameZoneV2.Instance;
+        if (tower is not null && tower.IsGenerating && !LevelCompleteDetector.IsGameOver)
+        {
+            hold = IsAimedAtTowerOrChest();
+            return true;
+        }
+
+        var disc = EndGameZoneV3.Instance;
+        if (disc is not null && disc.IsGenerating && !LevelCompleteDetector.IsGameOver)
+        {
+            hold = AimedSegment() is { Type: not EndGameRotatorSegmentTypeV3.Obstacle };
+            return true;
+        }
+
         var zone = EndGameZone.Instance;
         if (zone is null || !zone.IsGenerating || LevelCompleteDetector.IsGameOver) return false;
         var knife = zone.Knives?.Current;
         hold = zone.Control is { IsThrowing: true } && knife is not null && knife.LookAhead().Block is not null;
         return true;
+    }
+
+    /// <summary>The player's waiting knife would meet a block or the chest (not the obstacle, not empty air).</summary>
+    private static bool IsAimedAtTowerOrChest() =>
+        AimedCollider() is { } hit && (hit.GameObject.Layer == Layers.EndGameBlockV2 || hit.GameObject.Layer == Layers.EndGameChestV2);
+
+    private static EndGameRotatorSegmentV3? AimedSegment() =>
+        AimedCollider() is { } hit && hit.GameObject.Layer == Layers.EndGameRotatorSegmentV3 ? hit.GetComponentInParent<EndGameRotatorSegmentTriggerV3>()?.Segment : null;
+
+    /// <summary>What the player's waiting knife would meet first, if anything.</summary>
+    private static Collider? AimedCollider()
+    {
+        var knife = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Knives?.Current;
+        if (knife is null) return null;
+        var t = knife.Transform;
+        return Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask) ? hit.Collider : null;
     }
 
     private static float BestMultiplier(Gauge gauge)

@@ -26,7 +26,7 @@ public sealed class EndGameBlockTextFlier : TextFlyer
             return;
         }
         if (template is null) return;
-        var flier = template.Instantiate(position, null, parent);
+        var flier = template.Instantiate(ScreenEdgeKeeper.KeepInside(position), null, parent);
         flier.Text = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         flier.Register();
     }

@@ -135,12 +135,11 @@ public sealed class EnvironmentSwitchVariant : Behaviour
         _feverSkybox.ApplyTo(RenderSettings.Of(Host));
     }
 
-    /// <summary>Leaves the fever look for the ball's own look, unless the race is over.</summary>
+    /// <summary>Leaves the fever look for the ball's own look; after the race too, so the end-game stage is never left in it.</summary>
     public void UnsetFeverMode(Ball? ball)
     {
         if (!_hasEnteredFeverMode) return;
         _hasEnteredFeverMode = false;
-        if (LevelCompleteDetector.IsGameOver) return;
         if (ball?.Settings?.IsSoft ?? true) SetBeachBallMode();
         else SetFootballBallMode();
     }

@@ -15,6 +15,10 @@ public sealed class Finish : Behaviour
     internal Template<EndGameZone>? _endGameZoneTemplate;
     internal Transform? _endGameZonePoint;
     internal Template<CollectibleHUDCollector>? _coinTemplate;
+    internal Template<EndGameZoneV2>? _endGameZoneV2Template;
+    internal Transform? _endGameZoneV2Point;
+    internal Template<EndGameZoneV3>? _endGameZoneV3Template;
+    internal Transform? _endGameZoneV3Point;
 
     private bool _entered;
     private EndGameZone? _endGameZone;
@@ -93,18 +97,55 @@ public sealed class Finish : Behaviour
         }
     }
 
-    /// <summary>Creates the first-variant end-game stage when one is due; returns whether it did.</summary>
+    /// <summary>Creates the end-game stage of the player's cohort when one is due; returns whether it did.</summary>
     private bool TryCreateEndGame()
     {
         if (_zone is null || !_zone.IsYours || LevelCompleteDetector.IsOpponentEnteredFinishFirst || !HasEndGame) return false;
-        if (ABTesting.HasCohorts(ABCohort.NewEndGame) || ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) return false;
+        if (ABTesting.HasCohorts(ABCohort.NewEndGame)) return TryCreateEndGameV3();
+        if (ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) return TryCreateEndGameV2();
         var template = _endGameZoneTemplate!;
-        var container = LevelManager.Instance?.Transform;
-        var parent = container is { ChildCount: > 0 } ? container.GetChild(0) : _zone.Transform.Parent;
         var point = _endGameZonePoint ?? Transform;
-        _endGameZone = template.Instantiate(point.Position, point.Rotation, parent);
+        _endGameZone = template.Instantiate(point.Position, point.Rotation, StageParent(_zone));
         StartCoroutine(StartEndGame(_endGameZone, ABTesting.HasCohorts(ABCohort.ContentRestructuring) ? 1.25f : 0f));
         return true;
+    }
+
+    /// <summary>The second variant, played with the knives the player has left: none left, no stage.</summary>
+    private bool TryCreateEndGameV2()
+    {
+        if (_endGameZoneV2Template is null || _zone is null) return false;
+        if ((KnivesCount.Instance?.GetCount() ?? 0) <= 0) return false;
+        var point = _endGameZoneV2Point ?? Transform;
+        var zone = _endGameZoneV2Template.Instantiate(point.Position, point.Rotation, StageParent(_zone));
+        StartCoroutine(StartEndGameOnPole(zone, zone.Generate));
+        return true;
+    }
+
+    /// <summary>The third variant, with its own knife counter.</summary>
+    private bool TryCreateEndGameV3()
+    {
+        if (_endGameZoneV3Template is null || _zone is null) return false;
+        var point = _endGameZoneV3Point ?? Transform;
+        var zone = _endGameZoneV3Template.Instantiate(point.Position, point.Rotation, StageParent(_zone));
+        StartCoroutine(StartEndGameOnPole(zone, zone.Generate));
+        return true;
+    }
+
+    private static Transform? StageParent(Zone zone)
+    {
+        var container = LevelManager.Instance?.Transform;
+        return container is { ChildCount: > 0 } ? container.GetChild(0) : zone.Transform.Parent;
+    }
+
+    /// <summary>The stages on the pole start 1.25 s after the finish; the opponent's ball and knife go half a second later.</summary>
+    private IEnumerator StartEndGameOnPole(Behaviour stage, Action generate)
+    {
+        yield return new WaitForSecondsRealtime(1.25f);
+        if (!stage.IsAlive()) yield break;
+        FeverManager.SetEnabled(false);
+        generate();
+        yield return new WaitForSecondsRealtime(0.5f);
+        RemoveOpponentBallAndKnife();
     }
 
     private IEnumerator StartEndGame(EndGameZone zone, float delay)

@@ -84,7 +84,13 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         _playerEnterFinishTime = Host.Time.Time;
         if (endGameCreated)
         {
-            WaitForEndGame(_yourZone?.Finish?.EndGameZone);
+            if (ABTesting.HasCohorts(ABCohort.NewEndGame))
+            {
+                if (EndGameZoneV3.Instance is { } disc) disc.NoKnivesEvent += () => OnWin(LevelWinType.FirstPlace);
+                else OnWin(LevelWinType.FirstPlace);
+            }
+            // The second stage's own end check (in the player's control) wins or loses the level.
+            else if (!ABTesting.HasCohorts(ABCohort.ManyBombsEndGame)) WaitForEndGame(_yourZone?.Finish?.EndGameZone);
             return;
         }
         if (IsOpponentEnteredFinishFirst) OnLose();

@@ -1,17 +1,22 @@
-using System.Collections;
-
 /// <summary>
-/// A shake that runs only while it has trauma: setting trauma starts a routine that shakes the
-/// node on top of the pose it had when the shake began, and puts that pose back when trauma is spent.
+/// A shake that runs only while it has trauma: setting trauma wakes it to shake the node on top of
+/// the pose it had when the shake began, and it puts that pose back and sleeps again (off the frame
+/// updates) when trauma is spent. Waking and sleeping allocate nothing, so many blocks can carry one.
 /// </summary>
 public sealed class ShakeableTransformNoUpdate : TraumaShake
 {
-    private Routine? _shake;
+    private bool _shaking;
     private Vector3 _restPosition;
     private Quaternion _restRotation;
 
     /// <summary>A shake is running.</summary>
-    public bool IsShaking => _shake is { IsDone: false };
+    public bool IsShaking => _shaking;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Enabled = false;
+    }
 
     public void DoSmallTrauma() => SetStress(_smallTrauma);
 
@@ -25,33 +30,45 @@ public sealed class ShakeableTransformNoUpdate : TraumaShake
     public void SetStress(float stress)
     {
         trauma = MathEx.Clamp01(stress);
-        if (trauma > 0f && !IsShaking && IsActiveAndEnabled) _shake = StartCoroutine(Shake());
-    }
-
-    private IEnumerator Shake()
-    {
+        if (trauma <= 0f || _shaking || !GameObject.ActiveInHierarchy) return;
         _restPosition = Transform.LocalPosition;
         _restRotation = Transform.LocalRotation;
-        while (trauma > 0f)
+        _shaking = true;
+        Enabled = true;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!_shaking) return;
+        Recover(Host.Time.DeltaTime);
+        if (trauma > 0f)
         {
-            var (position, euler) = Sample(Host.Time.Time);
-            Transform.LocalPosition = _restPosition + position;
-            Transform.LocalRotation = _restRotation * Rotations.Euler(euler);
-            yield return null;
-            Recover(Host.Time.DeltaTime);
+            Apply();
+            return;
         }
+        Restore();
+        Enabled = false;
+    }
+
+    private void Apply()
+    {
+        var (position, euler) = Sample(Host.Time.Time);
+        Transform.LocalPosition = _restPosition + position;
+        Transform.LocalRotation = _restRotation * Rotations.Euler(euler);
+    }
+
+    private void Restore()
+    {
+        _shaking = false;
         Transform.LocalPosition = _restPosition;
         Transform.LocalRotation = _restRotation;
-        _shake = null;
     }
 
     protected override void OnDisable()
     {
-        if (!IsShaking) return;
-        StopCoroutine(_shake);
-        _shake = null;
+        if (!_shaking) return;
         trauma = 0f;
-        Transform.LocalPosition = _restPosition;
-        Transform.LocalRotation = _restRotation;
+        Restore();
     }
 }

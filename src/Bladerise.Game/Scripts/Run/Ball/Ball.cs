@@ -292,15 +292,13 @@ public sealed class Ball : Behaviour
             force += (cascade + 1) * 6f;
             _feverModePartice?.Play();
             if (playStartParticle) _feverModeStartPartice?.Play();
-            if (_feverModeStarted) GameManager.Instance?.Water?.SetColor(true);
             _feverModeStarted = false;
-            if (raceLaneOfPlayer) EnvironmentSwitch.Instance?.Current?.SetFeverMode();
+            if (raceLaneOfPlayer) PlayerFeverLook.Instance?.Request(true, this);
             InBallFeverMode = true;
             return;
         }
         _feverModePartice?.Stop();
-        if (_feverModeStarted) GameManager.Instance?.Water?.SetColor(false);
-        if (raceLaneOfPlayer) EnvironmentSwitch.Instance?.Current?.UnsetFeverMode(this);
+        if (raceLaneOfPlayer) PlayerFeverLook.Instance?.Request(false, this);
         InBallFeverMode = false;
     }
 

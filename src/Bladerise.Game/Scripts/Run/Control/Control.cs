@@ -143,17 +143,17 @@ public abstract class Control : Behaviour
                 continue;
             }
 
-            if (TryAim(out var hitLayer))
+            if (TryAim(out var hitLayer, out var hitCollider))
             {
                 bool proceed = true;
                 if (counter == 0 && HoldProgressBarHandler.IsFirstTutorialLevel && _zone!.IsYours)
                 {
                     for (float waited = 0f; waited < 0.16f && CheckInput(); waited += Host.Time.DeltaTime) yield return null;
-                    proceed = CanThrowNow(token) && TryAim(out hitLayer);
+                    proceed = CanThrowNow(token) && TryAim(out hitLayer, out hitCollider);
                 }
                 if (proceed)
                 {
-                    Throw(hitLayer, withHapticFeedback: counter % 4 == 0, token);
+                    Throw(hitLayer, hitCollider, withHapticFeedback: counter % 4 == 0, token);
                     counter++;
                     if (counter == 2) HoldEvent?.Invoke();
                     KnivesShootEvent?.Invoke(counter);
@@ -168,21 +168,27 @@ public abstract class Control : Behaviour
     }
 
     /// <summary>The current knife is ready and something it can hit lies along its path.</summary>
-    private bool TryAim(out int hitLayer)
+    private bool TryAim(out int hitLayer, out Collider? hitCollider)
     {
         hitLayer = -1;
+        hitCollider = null;
         var knife = _zone?.Knives?.Current;
         if (knife is null || _zone!.KnivesUndoIsInProcess) return false;
         var t = knife.Transform;
         if (!Host.Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, Layers.ThrowRayMask)) return false;
         hitLayer = hit.Collider.GameObject.Layer;
+        hitCollider = hit.Collider;
         return true;
     }
 
-    private void Throw(int hitLayer, bool withHapticFeedback, OperationInterrupter token)
+    private void Throw(int hitLayer, Collider? hitCollider, bool withHapticFeedback, OperationInterrupter token)
     {
         switch (hitLayer)
         {
+            case Layers.EndGameBlockV2:
+                hitCollider?.GetComponentInParent<EndGameBlockV2>()?.Hit();
+                ThrowAndCreateNew(false, withHapticFeedback);
+                break;
             case Layers.EndGameRotatorSegmentV3:
                 ThrowAndCreateNewForEndGameV3(withHapticFeedback);
                 break;
@@ -191,6 +197,11 @@ public abstract class Control : Behaviour
                 break;
             case Layers.EndGameChestV2:
                 ThrowFarAndCreateNewForEndGameV2(false, withHapticFeedback);
+                if (EndGameZoneV2.Instance?.Chest is { } chest)
+                {
+                    chest.StopRotation();
+                    chest.Open();
+                }
                 token.Interrupt();
                 break;
             default:
@@ -232,15 +243,50 @@ public abstract class Control : Behaviour
         yield return new WaitForSeconds(0.5f);
         var detector = LevelCompleteDetector.Instance;
         if (detector is null) yield break;
-        if (_zone?.Finish?.Entered == true) detector.OnWin(LevelWinType.FirstPlace);
-        else detector.OnLose();
+        if (_zone?.Finish?.Entered != true)
+        {
+            detector.OnLose();
+            yield break;
+        }
+        if (EndGameZoneV2.Instance?.Chest is { HasOpened: true })
+        {
+            yield return new WaitForSeconds(1f);
+            detector.OnWin(LevelWinType.FirstPlaceWithChest);
+        }
+        else detector.OnWin(LevelWinType.FirstPlace);
     }
 
-    /// <summary>The third end-game stage: throws while its own knife count lasts.</summary>
-    public virtual void ThrowAndCreateNewForEndGameV3(bool withHapticFeedback) => ThrowAndCreateNew(false, withHapticFeedback);
+    /// <summary>The third end-game stage: throws from the same spot while its own knife count lasts.</summary>
+    public virtual void ThrowAndCreateNewForEndGameV3(bool withHapticFeedback)
+    {
+        var knives = _zone?.Knives;
+        var knife = knives?.Current;
+        if (knives is null || knife is null) return;
+        var spot = knife.Transform.Position;
+        knife.Throw(false, withHapticFeedback, null);
+        var count = EndGameZoneV3.Instance?.KnivesCounter;
+        if (count is null) return;
+        if (count.Count > 0) count.OnKnifeThrow();
+        if (count.Count > 0) knives.CreateNew(spot, withoutTarget: false);
+    }
 
-    /// <summary>The second end-game stage's empty slot: the knife crashes on arrival.</summary>
-    public virtual void ThrowCrashAndCreateNewForEndGameV2(bool withHapticFeedback) => ThrowAndCreateNew(false, withHapticFeedback);
+    /// <summary>The second end-game stage's obstacle: the knife crashes on arrival and the next waits at the same spot.</summary>
+    public virtual void ThrowCrashAndCreateNewForEndGameV2(bool withHapticFeedback)
+    {
+        var knives = _zone?.Knives;
+        var knife = knives?.Current;
+        if (knives is null || knife is null) return;
+        var spot = knife.Transform.Position;
+        knife.Throw(false, withHapticFeedback, CrashOnArrival);
+        if (!ShouldCreateNewKnive()) StartCoroutine(EndCheckWithNoKnivesLeft());
+        else knives.CreateNew(spot, withoutTarget: false);
+    }
+
+    private static void CrashOnArrival(Knife knife)
+    {
+        knife.Crash();
+        SoundsManager.Instance?.PlayObstacleCrash();
+    }
 
     /// <summary>The second end-game stage's chest: the last throw, no new knife.</summary>
     public virtual void ThrowFarAndCreateNewForEndGameV2(bool createNew, bool withHapticFeedback)

@@ -29,15 +29,7 @@ public sealed class FeverModeViewManager : Behaviour
         if (!isEnabled) ShowNormalLook();
     }
 
-    private static void ShowFeverLook()
-    {
-        GameManager.Instance?.Water?.SetColor(true);
-        EnvironmentSwitch.Instance?.Current?.SetFeverMode();
-    }
+    private static void ShowFeverLook() => PlayerFeverLook.Instance?.Request(true, null);
 
-    private static void ShowNormalLook()
-    {
-        GameManager.Instance?.Water?.SetColor(false);
-        EnvironmentSwitch.Instance?.Current?.UnsetFeverMode(null);
-    }
+    private static void ShowNormalLook() => PlayerFeverLook.Instance?.Request(false, null);
 }

@@ -138,7 +138,9 @@ public sealed class Knives : Behaviour
         if (count is null) return;
         int stored = LevelManager.StoredCurrentLevelIndex;
         // The spots lie below the finish: the knife that enters it is one more than they count.
-        int knives = stored == 0 ? 101 : TargetsPositions.Count + 1 + (stored <= 4 ? 10 : 0);
+        // A tower on the pole adds a knife for each of its blocks and one for its chest.
+        int stage = _zone?.Finish is { HasEndGame: true } ? EndGameBlocksV2.BlocksCount + 1 : 0;
+        int knives = stored == 0 ? 101 : TargetsPositions.Count + 1 + stage + (stored <= 4 ? 10 : 0);
         count.SetCount(knives);
     }
 

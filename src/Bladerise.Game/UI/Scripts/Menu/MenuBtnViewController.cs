@@ -100,12 +100,12 @@ public sealed class MenuBtnViewController : Behaviour
     protected override void OnEnable()
     {
         SetUpOnce();
+        RefreshIcon();
         if (IsMenuButtonLocked(MenuButtonType.Knives) && IsMenuButtonLocked(MenuButtonType.Workshop) && IsMenuButtonLocked(MenuButtonType.Expo))
         {
             UIController.Instance?.HideMainMenu();
             return;
         }
-        RefreshIcon();
         _periodicCheck = StartCoroutine(CheckPeriodically());
     }
 

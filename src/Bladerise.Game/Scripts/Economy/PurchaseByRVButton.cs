@@ -1,0 +1,42 @@
+using OrvelGames;
+/// <summary>
+/// The rewarded-video side of a button: while enabled, the button can be pressed only while a video
+/// is available (its inactive parts show otherwise), and only a video watched to the end rewards.
+/// The owner of the button passes its taps on to <see cref="OnClick"/>.
+/// </summary>
+public sealed class PurchaseByRVButton : Behaviour
+{
+    internal Button? _button;
+    internal string _placement = "";
+    internal List<GameObject> _activeParts = new();
+    internal List<GameObject> _inactiveParts = new();
+
+    /// <summary>Raised after a watched video: the purchase is granted.</summary>
+    public event Action? PurchasedEvent;
+
+    public bool IsAvailable => AdsManager.Instance?.IsRewardedVideoAvailable() == true;
+
+    protected override void Update()
+    {
+        bool available = IsAvailable;
+        if (_button is not null) _button.Interactable = available;
+        foreach (var part in _activeParts) part.SetActive(available);
+        foreach (var part in _inactiveParts) part.SetActive(!available);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_button is not null) _button.Interactable = true;
+        foreach (var part in _activeParts) part.SetActive(false);
+        foreach (var part in _inactiveParts) part.SetActive(false);
+    }
+
+    public void OnClick()
+    {
+        if (!IsAvailable || AdsManager.Instance is not { } ads) return;
+        ads.ShowRewardedVideo(watched =>
+        {
+            if (watched) PurchasedEvent?.Invoke();
+        }, _placement);
+    }
+}

@@ -36,5 +36,15 @@ report "local time (DateTime.Now, DateTime.Today, DateTimeOffset.Now)" \
 report "unseeded random generator (new Random(), Random.Shared)" \
   'new[[:space:]]+(System\.)?Random[[:space:]]*\([[:space:]]*\)|\bRandom\.Shared\b' "${game_and_engine[@]}"
 
+# One top-level type per source file (nested types are indented, so they are not counted).
+crowded=$(find src -name '*.cs' -not -path '*/obj/*' -not -path '*/bin/*' -print0 \
+  | xargs -0 grep -cE '^(public |internal |file )?(sealed |static |abstract |readonly |partial |ref |record )*(class|struct|interface|enum|record|delegate) ' \
+  | awk -F: '$2 > 1')
+if [ -n "$crowded" ]; then
+  echo "banned: more than one type in a file (file:types)"
+  echo "$crowded"
+  status=1
+fi
+
 [ "$status" -eq 0 ] && echo "no banned calls"
 exit "$status"

@@ -24,6 +24,7 @@ public sealed class RaceScene : IDisposable
         host.Log.ClearSinks();
         host.Log.MinimumLevel = LogLevel.Warning;
         GameApp.Start(host, new GameLaunchOptions());
+        if (!GameApp.RunBootToRace(host, FrameTime)) throw new InvalidOperationException("The boot never opened the race.");
         return host;
     }
 

@@ -4,6 +4,7 @@ public static class GameApp
     /// <summary>Registers every scene with the host.</summary>
     public static void RegisterScenes(GameHost host)
     {
+        host.Scenes.Register(SceneIndex.Loading, BootSceneBuilder.Name, BootSceneBuilder.Build);
         host.Scenes.Register(SceneIndex.MainScene, MainSceneBuilder.Name, MainSceneBuilder.Build);
         host.Scenes.Register(SceneIndex.KnivesArt, KnivesArtBuilder.Name, KnivesArtBuilder.Build);
         host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
@@ -22,7 +23,7 @@ public static class GameApp
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
     public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
 
-    /// <summary>Sets up the launch-wide services, loads the level files, then opens the race scene.</summary>
+    /// <summary>Sets up the launch-wide services, loads the level files, then opens the boot scene, which goes on to the race.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)
     {
         host.MakeCurrent();
@@ -38,14 +39,36 @@ public static class GameApp
             host.Services.Set(skins);
         }
         KnifeSkinsBuilder.Build(host, skins);
+        host.Services.Set(options);
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();
-        ABTesting.Init(options.Cohorts);
-        UpgradeCenter.InitStaticFields();
         OrvelGames.OutsideServices.Install(host, options);
-        host.Log.Info("Variant:\n" + ABTesting.ToText(ABTesting.Cohorts));
         SoundsManagerTemplate.Build(host);
         VibrationManager.Init(VibrationManager.IsOn);
-        host.Scenes.LoadSceneNow(options.StartScene);
+        host.Scenes.LoadSceneNow(SceneIndex.Loading);
+    }
+
+    /// <summary>Opens the developer cohort panel while the boot scene is up (a desktop key).</summary>
+    public static void OpenDeveloperPanel(GameHost host)
+    {
+        if (host.Scenes.ActiveScene.BuildIndex == SceneIndex.Loading) host.FindObjectOfType<ABTestDebugUIEnabler>()?.Open();
+    }
+
+    /// <summary>
+    /// Runs frames of <paramref name="frameTime"/> until the boot has opened the race, for the
+    /// callers that need the race at once (benchmarks, tests); false when it never opened.
+    /// </summary>
+    public static bool RunBootToRace(GameHost host, float frameTime, int maxFrames = 2000) =>
+        RunBootToScene(host, frameTime, SceneIndex.MainScene, maxFrames);
+
+    /// <summary>Runs frames until the boot has opened <paramref name="scene"/>; false when it never opened.</summary>
+    public static bool RunBootToScene(GameHost host, float frameTime, int scene, int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (host.Scenes.ActiveScene.BuildIndex == scene) return true;
+            host.Frame(frameTime);
+        }
+        return host.Scenes.ActiveScene.BuildIndex == scene;
     }
 }

@@ -15,6 +15,7 @@ public sealed class RaceTestHost : IDisposable
         Host.Log.LineLogged += (level, line) => Lines.Add(line);
         beforeStart?.Invoke(Host);
         GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts, AnalyticsConsent = analyticsConsent });
+        Assert.True(GameApp.RunBootToRace(Host, FrameTime), "the boot never opened the race");
     }
 
     public GameHost Host { get; }

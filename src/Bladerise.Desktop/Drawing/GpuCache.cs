@@ -40,10 +40,3 @@ public abstract class GpuCache<TSource, TEntry> : IDisposable
 
     protected abstract void Release(TEntry entry);
 }
-
-/// <summary>What every <see cref="GpuCache{TSource, TEntry}"/> entry records.</summary>
-public abstract class GpuCacheEntry
-{
-    public int Version;
-    public int LastUsedFrame;
-}

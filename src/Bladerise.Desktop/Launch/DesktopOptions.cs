@@ -9,15 +9,19 @@ public sealed record DesktopOptions
     /// <summary>The host's random seed, or null to let <see cref="SeedSource"/> pick one.</summary>
     public int? Seed { get; init; }
 
-    public ABCohort Cohorts { get; init; }
+    /// <summary>Cohorts that replace the remote A/B item for this run, or null.</summary>
+    public ABCohort? Cohorts { get; init; }
+
+    /// <summary>The remote items' file, or null for the one in the data folder.</summary>
+    public string? RemoteConfigFile { get; init; }
 
     public bool Offline { get; init; }
 
     /// <summary>The window smooths edges with 4x multisampling (on unless --no-msaa).</summary>
     public bool Multisampling { get; init; } = true;
 
-    /// <summary>The player agreed to analytics being collected (on unless --no-consent).</summary>
-    public bool AnalyticsConsent { get; init; } = true;
+    /// <summary>The run's analytics answer; null asks the player (once, then the stored answer is used).</summary>
+    public bool? AnalyticsConsent { get; init; }
 
     /// <summary>Run this many frames, then print the metrics line and exit; null runs until closed.</summary>
     public int? Frames { get; init; }

@@ -19,11 +19,17 @@ public sealed class LaunchFlags
     public Option<ABCohort> Cohorts { get; } = OptionKinds.Cohorts("--cohorts", "NAME,...",
         "experiment cohorts by name, case-insensitive");
 
+    public Option<string?> RemoteConfig { get; } = OptionKinds.Path("--remote-config", "FILE",
+        "read the remote configuration items from FILE (default: remote-config.json in the data folder)");
+
     public Option<bool> Offline { get; } = OptionKinds.Switch("--offline",
         "play as if there were no internet");
 
     public Option<bool> NoConsent { get; } = OptionKinds.Switch("--no-consent",
-        "play as if analytics consent were withheld");
+        "play as if analytics consent were withheld (the same as --consent no)");
+
+    public Option<string?> Consent { get; } = OptionKinds.YesNo("--consent",
+        "the analytics answer for this run (default: the stored answer, asked once on the loading screen; yes for --headless, --frames and --autoplay runs)");
 
     public Option<bool> Autoplay { get; } = OptionKinds.Switch("--autoplay",
         "a built-in player holds and releases the touch");
@@ -47,7 +53,7 @@ public sealed class LaunchFlags
         "draw without multisampling (faster on a software renderer, jagged edges)");
 
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, Offline, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, Consent, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -57,13 +63,23 @@ public sealed class LaunchFlags
         if (command.GetResult(Screenshot) is not null && headless) command.AddError("--screenshot needs the window; it cannot be used with --headless");
     }
 
+    /// <summary>The run's answer; null lets the player answer, which an unattended run cannot.</summary>
+    private bool? ConsentOf(System.CommandLine.ParseResult parsed)
+    {
+        if (parsed.GetValue(Consent) is { } answer) return answer == "yes";
+        if (parsed.GetValue(NoConsent)) return false;
+        bool unattended = parsed.GetValue(Headless) || parsed.GetValue(Autoplay) || parsed.GetResult(Frames) is not null;
+        return unattended ? true : null;
+    }
+
     public DesktopOptions Read(System.CommandLine.ParseResult parsed) => new()
     {
         DataDirectory = parsed.GetValue(DataDirectory) ?? CommandLine.DefaultDataDirectory,
         Seed = parsed.GetValue(Seed),
-        Cohorts = parsed.GetValue(Cohorts),
+        Cohorts = parsed.GetResult(Cohorts) is null ? null : parsed.GetValue(Cohorts),
+        RemoteConfigFile = parsed.GetValue(RemoteConfig),
         Offline = parsed.GetValue(Offline),
-        AnalyticsConsent = !parsed.GetValue(NoConsent),
+        AnalyticsConsent = ConsentOf(parsed),
         Autoplay = parsed.GetValue(Autoplay),
         Frames = parsed.GetValue(Frames),
         Levels = parsed.GetValue(Levels),

@@ -64,6 +64,25 @@ public static class OptionKinds
         return null;
     }
 
+    /// <summary>"yes" or "no", case-insensitive, read as "yes" or "no" (a text option: the library would take only true or false for a bool).</summary>
+    public static Option<string?> YesNo(string name, string description) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = "yes|no",
+            Arity = ArgumentArity.ExactlyOne,
+            CustomParser = result => ParseYesNo(result, name),
+        };
+
+    private static string? ParseYesNo(ArgumentResult result, string name)
+    {
+        if (!TryTakeValue(result, name, out string value)) return null;
+        if (string.Equals(value, "yes", StringComparison.OrdinalIgnoreCase)) return "yes";
+        if (string.Equals(value, "no", StringComparison.OrdinalIgnoreCase)) return "no";
+        result.AddError($"{name} must be yes or no, not '{value}'");
+        return null;
+    }
+
     private static bool TryTakeValue(ArgumentResult result, string name, out string value)
     {
         value = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";

@@ -18,13 +18,18 @@ public static class HeadlessLoop
         var host = session.Host;
         int frames = options.Frames ?? int.MaxValue;
         int results = 0;
-        var reporter = host.FindObjectOfType<LevelResultReporter>();
-        if (reporter is not null && options.Levels is not null)
+        if (options.Levels is not null)
         {
-            reporter.LevelResultEvent += result =>
+            // The race, and with it the reporter, arrives once the boot scene has done its work.
+            host.Scenes.SceneLoaded += _ =>
             {
-                results++;
-                output.WriteLine(result.ToJson());
+                var reporter = host.FindObjectOfType<LevelResultReporter>();
+                if (reporter is null) return;
+                reporter.LevelResultEvent += result =>
+                {
+                    results++;
+                    output.WriteLine(result.ToJson());
+                };
             };
         }
         int levels = options.Levels ?? int.MaxValue;

@@ -27,6 +27,7 @@ public sealed class WindowLoop
     private readonly FramePacer _pacer = new();
     private readonly DebugOverlay _overlay = new();
     private readonly MouseTouchInput _mouse = new();
+    private readonly StartupTimes _startup = new();
     private bool _focused = true;
     private bool _paused;
     private bool _clampNextFrame = true;
@@ -63,6 +64,7 @@ public sealed class WindowLoop
             if (audio.HasDevice) GameSoundBank.WarmUpInBackground();
             using var session = GameSession.Start(_options, audio, _mouse);
             var host = session.Host;
+            host.Platform.UrlOpenRequested += address => SystemBrowser.Open(address, host.Log);
             windowLog.ClearSinks();
             windowLog.AddSink(host.Log.Write);
 
@@ -122,6 +124,7 @@ public sealed class WindowLoop
             if (lastFrame && _options.ScreenshotPath is { } path) screenshotSaved = SaveScreenshot(host, view, path);
             _overlay.Draw(font, host, scene, ui);
             Raylib.EndDrawing();
+            _startup.FrameShown(host, host.Log);
 
             if (!_paused) host.EndFrame();
 
@@ -172,6 +175,7 @@ public sealed class WindowLoop
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapturer.ShootAll(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.F9)) GameApp.OpenDeveloperPanel(host);
     }
 
     /// <summary>Focus loss and minimising pause the game, as a phone does when the app leaves the screen.</summary>

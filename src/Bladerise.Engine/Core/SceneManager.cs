@@ -34,6 +34,16 @@ public sealed class SceneManager
 
     public bool HasScene(int buildIndex) => _builders.ContainsKey(buildIndex);
 
+    /// <summary>The build index of the scene called <paramref name="name"/>, or -1 when none is.</summary>
+    public int BuildIndexOf(string name)
+    {
+        foreach (var (index, entry) in _builders)
+        {
+            if (entry.Name == name) return index;
+        }
+        return -1;
+    }
+
     public string NameOf(int buildIndex) => _builders.TryGetValue(buildIndex, out var entry) ? entry.Name : "";
 
     /// <summary>Requests a load at the end of the current frame.</summary>

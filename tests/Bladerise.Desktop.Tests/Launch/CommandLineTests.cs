@@ -13,7 +13,9 @@ public sealed class CommandLineTests
 
         Assert.Equal(CommandLine.DefaultDataDirectory, options.DataDirectory);
         Assert.Null(options.Seed);
-        Assert.Equal(ABCohort.Control, options.Cohorts);
+        Assert.Null(options.Cohorts);
+        Assert.Null(options.RemoteConfigFile);
+        Assert.Null(options.AnalyticsConsent);
         Assert.False(options.Offline || options.Headless || options.Autoplay);
         Assert.Null(options.Frames);
         Assert.Null(options.Levels);
@@ -26,9 +28,14 @@ public sealed class CommandLineTests
     [InlineData("--seed -3", nameof(DesktopOptions.Seed), "-3")]
     [InlineData("--cohorts camerav2,ManyBombsFever", nameof(DesktopOptions.Cohorts), "CameraV2, ManyBombsFever")]
     [InlineData("--cohorts=CAMERAV2", nameof(DesktopOptions.Cohorts), "CameraV2")]
+    [InlineData("--cohorts control", nameof(DesktopOptions.Cohorts), "Control")]
+    [InlineData("--remote-config ab.json", nameof(DesktopOptions.RemoteConfigFile), "{cwd}/ab.json")]
     [InlineData("--offline", nameof(DesktopOptions.Offline), "True")]
-    [InlineData("", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--frames 10", nameof(DesktopOptions.AnalyticsConsent), "True")]
     [InlineData("--no-consent", nameof(DesktopOptions.AnalyticsConsent), "False")]
+    [InlineData("--consent YES", nameof(DesktopOptions.AnalyticsConsent), "True")]
+    [InlineData("--headless --consent no", nameof(DesktopOptions.AnalyticsConsent), "False")]
     [InlineData("--autoplay", nameof(DesktopOptions.Autoplay), "True")]
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
     [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
@@ -60,6 +67,7 @@ public sealed class CommandLineTests
     [InlineData("-x", "-x")]
     [InlineData("--offline=yes", "yes")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--consent maybe", "--consent must be yes or no, not 'maybe'")]
     [InlineData("--seed x", "--seed must be a whole number, not 'x'")]
     [InlineData("--seed 99999999999", "--seed must be a whole number")]
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not '0'")]

@@ -21,6 +21,7 @@ internal sealed class SavedGame : IDisposable
         Host = new GameHost(new GameHostOptions { Seed = seed, Preferences = SqlitePreferencesStore.Open(DbPath, new EngineLog()) });
         Host.Log.ClearSinks();
         GameApp.Start(Host, new GameLaunchOptions());
+        Assert.True(GameApp.RunBootToRace(Host, 1f / 60f));
         Host.InputSource = GameApp.CreateAutoPlayer(Host, seed);
         Host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += Results.Add;
     }

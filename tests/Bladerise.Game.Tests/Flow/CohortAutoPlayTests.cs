@@ -8,6 +8,7 @@ public sealed class CohortAutoPlayTests
         using var host = new GameHost(new GameHostOptions { Seed = seed });
         host.Log.ClearSinks();
         GameApp.Start(host, new GameLaunchOptions { Cohorts = cohorts });
+        Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         host.InputSource = GameApp.CreateAutoPlayer(host, seed);
         int results = 0;
         host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += _ => results++;

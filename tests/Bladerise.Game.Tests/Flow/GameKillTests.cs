@@ -14,9 +14,9 @@ public sealed class GameKillTests(ITestOutputHelper output)
     private const int Lanes = 4;
     private const int KillsPerLane = 25;
 
-    /// <summary>Kills land from before the store opens to a few levels in (start-up takes about 0.8 s, a level about 0.9 s).</summary>
+    /// <summary>Kills land from before the store opens to a few levels in (start-up, through the boot scene's loading screen, takes about 1.8 s, a level about 0.9 s).</summary>
     private const double ShortestRunSeconds = 0.4;
-    private const double LongestRunSeconds = 4.0;
+    private const double LongestRunSeconds = 5.0;
 
     /// <summary>The highest gauge multiplier less one: a level-up screen pays at most that many times the level's pot.</summary>
     private const float MaxGaugeFactor = 4f;

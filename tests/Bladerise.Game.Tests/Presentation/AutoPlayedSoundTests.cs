@@ -13,6 +13,7 @@ public sealed class AutoPlayedSoundTests(ITestOutputHelper output)
         host.Log.ClearSinks();
         host.InputSource = GameApp.CreateAutoPlayer(host, 1);
         GameApp.Start(host, new GameLaunchOptions { Cohorts = ABCohort.Control });
+        Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         bool over = false;
         LevelCompleteDetector.Instance!.LevelCompletedEvent += () => over = true;
         LevelCompleteDetector.Instance!.LevelFailedEvent += () => over = true;

@@ -122,6 +122,7 @@ public sealed class AutoPlayTests
         host.Log.ClearSinks();
         IdleUntil(host, startAtGameTime);
         GameApp.Start(host, new GameLaunchOptions());
+        Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         host.InputSource = GameApp.CreateAutoPlayer(host, seed);
         var results = new List<string>();
         host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += r => results.Add(r.ToJson());

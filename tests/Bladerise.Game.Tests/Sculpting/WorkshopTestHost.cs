@@ -16,6 +16,7 @@ public sealed class WorkshopTestHost : IDisposable
         Host.MakeCurrent();
         seed?.Invoke(Host);
         GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts, StartScene = startScene });
+        Assert.True(GameApp.RunBootToScene(Host, FrameTime, startScene), $"the boot never opened scene {startScene}");
     }
 
     public GameHost Host { get; }

@@ -152,4 +152,64 @@ public sealed class AdsTests
         race.Run(DesktopAdBreaks.InterstitialSeconds);
         Assert.Equal(1, completions);
     }
+
+    [Theory]
+    [InlineData(ABCohort.Control, true, null)]
+    [InlineData(ABCohort.LowerAdFrequency, true, "30,45,3,5")]
+    [InlineData(ABCohort.NoAds, false, null)]
+    [InlineData(ABCohort.NoAds | ABCohort.LowerAdFrequency, false, "30,45,3,5")]
+    public void The_game_asks_for_the_banner_outside_NoAds_and_slows_interstitials_for_LowerAdFrequency_once_per_run(ABCohort cohorts, bool banner, string? pacing)
+    {
+        var network = new RecordingAdNetwork();
+        using var race = RaceWith(network, cohorts);
+
+        Assert.Equal(banner, network.IsBannerShown);
+        Assert.Equal(pacing, network.Pacing);
+        network.HideBanner();
+        race.Host.Scenes.LoadSceneNow(SceneIndex.MainScene);
+        race.Step();
+        Assert.False(network.IsBannerShown);
+        Assert.Single(race.Host.FindObjectsOfType<AdsConfigurationManager>());
+    }
+
+    [Theory]
+    [InlineData(ABCohort.Control, 0)]
+    [InlineData(ABCohort.NoAds, 9)]
+    public void A_forced_interstitial_skips_the_gating_and_the_events_and_hands_its_callback_to_the_network(ABCohort cohorts, int storedLevelIndex)
+    {
+        var network = new RecordingAdNetwork { AreInterstitialConditionsMet = false };
+        using var race = RaceWith(network, cohorts, storedLevelIndex);
+        var seen = Listen(AdsManager.Instance!);
+
+        AdsManager.Instance!.ShowForcedInterstitial(() => seen.Add("done"));
+
+        Assert.Equal(new[] { "FS!:" }, network.Requests);
+        network.FinishInterstitial();
+        Assert.Equal(new[] { "done" }, seen);
+    }
+
+    [Fact]
+    public void The_desktop_pacing_keeps_its_time_rules_and_a_forced_break_goes_past_them()
+    {
+        using var race = new RaceTestHost(beforeStart: host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 5));
+        var breaks = race.Host.FindObjectOfType<DesktopAdBreaks>()!;
+        double start = race.Host.Time.RealTime;
+        breaks.SetInterstitialAdsDisplayConditions(2, 10, 3, 0);
+        // The rule counts from the network's start, a second or so before the race opened.
+        Assert.Equal(race.Host.Time.RealTime - start >= 2, breaks.AreInterstitialConditionsMet);
+        race.Run(2f);
+        Assert.True(breaks.AreInterstitialConditionsMet);
+
+        AdsManager.Instance!.ShowInterstitial(null);
+        Assert.True(breaks.IsShowingBreak);
+        breaks.Close();
+        Assert.False(breaks.AreInterstitialConditionsMet);
+        int completions = 0;
+        AdsManager.Instance.ShowInterstitial(() => completions++);
+        Assert.Equal(1, completions);
+        Assert.False(breaks.IsShowingBreak);
+
+        AdsManager.Instance.ShowForcedInterstitial(null);
+        Assert.True(breaks.IsShowingBreak);
+    }
 }

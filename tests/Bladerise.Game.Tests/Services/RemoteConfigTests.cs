@@ -11,11 +11,11 @@ public sealed class RemoteConfigTests
     }
 
     [Theory]
-    [InlineData(null, false, "Default", null)]
+    [InlineData(null, false, "Default", "no remote configuration (as without network)")]
     [InlineData("""{"SampleItem":{"CameraV2":true,"Cohort":"B"}}""", true, "B", null)]
     [InlineData("""{"OtherItem":{"CameraV2":true},"SampleItem":{"cohort":"C"}}""", false, "C", null)]
     [InlineData("""{"SampleItem":{"CameraV2":"yes"}}""", false, "Default", "item \"SampleItem\" is malformed")]
-    [InlineData("""{"SampleItem":""", false, "Default", "cannot be read")]
+    [InlineData("""{"SampleItem":""", false, "Default", "line 1: the remote configuration is not valid JSON")]
     [InlineData("""[1,2]""", false, "Default", "must be a JSON object")]
     public void Items_come_from_the_data_folder_file_and_a_bad_one_keeps_its_defaults_with_a_line_naming_it(string? fileText, bool cameraV2, string cohort, string? warning)
     {
@@ -31,7 +31,7 @@ public sealed class RemoteConfigTests
 
             Assert.Equal(cameraV2, item.CameraV2);
             Assert.Equal(cohort, item.Cohort);
-            if (warning is null) Assert.DoesNotContain(race.Lines, l => l.Contains(JsonFileRemoteConfig.FileName));
+            if (warning is null) Assert.DoesNotContain(race.Lines, l => l.Contains(JsonFileRemoteConfig.FileName) && l.Contains("defaults"));
             else Assert.Contains(race.Lines, l => l.Contains(path) && l.Contains(warning));
         }
         finally

@@ -101,4 +101,34 @@ public sealed class MenuButtonTests
     [InlineData(6, null)]
     public void The_open_scene_names_its_button(int scene, MenuButtonType? type) =>
         Assert.Equal(type, MenuBtnViewController.ButtonTypeOfScene(scene));
+
+    [Theory]
+    [InlineData(MenuBtnViewController.UnseenKnifeKey, MenuButtonType.Knives, false, true)]
+    [InlineData(MenuBtnViewController.UnseenSculptureKey, MenuButtonType.Workshop, false, true)]
+    [InlineData(MenuBtnViewController.UnseenStatueKey, MenuButtonType.Expo, false, true)]
+    [InlineData(MenuBtnViewController.UnseenSculptureKey, MenuButtonType.Workshop, true, false)]
+    public void Something_unseen_raises_the_sign_on_its_button_unless_the_menu_is_blocked(string unseenKey, MenuButtonType type, bool blocked, bool signShown)
+    {
+        using var race = new RaceTestHost(beforeStart: host =>
+        {
+            UnlockKnivesAndWorkshop(host);
+            host.Prefs.SetInt(MenuBtnViewController.UnlockKeyPrefix + "Expo", 1);
+        });
+        var blocker = MainMenu.GetComponent<MenuBlocker>()!;
+        if (blocked) blocker.Block();
+        Assert.Equal(blocked, blocker.IsBlocked);
+
+        race.Host.Prefs.SetInt(unseenKey, 1);
+        race.Run(MenuBtnViewController.CheckInterval * 2f);
+
+        var button = Button(type);
+        Assert.Equal(signShown, button.IsImportantSignShown);
+        Assert.All(Enum.GetValues<MenuButtonType>().Where(t => t != type), other => Assert.False(Button(other).IsImportantSignShown));
+        race.Run(0.6f);
+        Assert.Equal(signShown ? 1f : 0f, button._importantSign!.Transform.LocalScale.X, 3);
+
+        blocker.Block();
+        Assert.False(button.IsImportantSignShown);
+        Assert.Equal(0f, button._importantSign.Transform.LocalScale.X);
+    }
 }

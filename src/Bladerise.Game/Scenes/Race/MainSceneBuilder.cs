@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
     public static void Build(Scene scene, LevelContent content)
     {
+        new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
         var gameManager = managers.AddComponent<GameManager>();

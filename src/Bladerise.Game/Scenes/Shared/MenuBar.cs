@@ -21,17 +21,27 @@ public static class MenuBar
     private static readonly Color LockedText = Color.FromBytes(150, 158, 180);
     private static readonly Color Padlock = Color.FromBytes(210, 214, 228);
 
+    private static readonly Color Sign = Color.FromBytes(255, 64, 84);
+
     public static void Build(GameObject mainMenu)
     {
         mainMenu.AddComponent<UIRect>().Stretch();
+        var blocker = mainMenu.AddComponent<MenuBlocker>();
+        var buttons = new MenuBtnViewController[Buttons.Length];
         for (int i = 0; i < Buttons.Length; i++)
         {
             float x = (i - (Buttons.Length - 1) * 0.5f) * Spacing;
-            BuildButton(mainMenu, Buttons[i].Type, Buttons[i].Name, new Vector2(x, 130f));
+            buttons[i] = BuildButton(mainMenu, Buttons[i].Type, Buttons[i].Name, new Vector2(x, 130f));
+            buttons[i]._menuBlocker = blocker;
         }
+        // Over the buttons, clear and letting touches through until the onboarding blocks the menu.
+        var shade = UiBuilder.Panel(mainMenu, "MenuBlocker", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(Spacing * Buttons.Length, ButtonHeight + 40f), Color.FromBytes(0, 0, 0, 0));
+        shade.RaycastTarget = false;
+        blocker._image = shade;
+        blocker._buttons = buttons;
     }
 
-    private static void BuildButton(GameObject parent, MenuButtonType type, string name, Vector2 position)
+    private static MenuBtnViewController BuildButton(GameObject parent, MenuButtonType type, string name, Vector2 position)
     {
         var size = new Vector2(ButtonWidth, ButtonHeight);
         var background = UiBuilder.Panel(parent, "MenuButton" + type, new Vector2(0.5f, 0f), position, size, Background);
@@ -55,6 +65,19 @@ public static class MenuBar
         controller._lockedIcon = locked;
         controller._unlockedIcon = unlocked.GameObject;
         controller._activeBackground = active.GameObject;
+        controller._importantSign = BuildSign(background.GameObject);
+        return controller;
+    }
+
+    /// <summary>A red badge with an exclamation mark at the button's top-right corner.</summary>
+    private static GameObject BuildSign(GameObject button)
+    {
+        var badge = UiBuilder.Panel(button, "ImportantSign", new Vector2(1f, 1f), new Vector2(-18f, -14f), new Vector2(64f, 64f), Sign, rounded: false);
+        badge.Sprite = "circle";
+        badge.RaycastTarget = false;
+        var mark = UiBuilder.Label(badge.GameObject, "Mark", "!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f), 48f, Color.White);
+        mark.RaycastTarget = false;
+        return badge.GameObject;
     }
 
     /// <summary>A shackle (a ring cut by the button's colour) over a rounded body.</summary>

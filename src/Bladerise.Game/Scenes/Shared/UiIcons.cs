@@ -8,6 +8,7 @@ public static class UiIcons
     public const string Star = "icon-star";
     public const string Replay = "icon-replay";
     public const string Vibrate = "icon-vibrate";
+    public const string Cross = "icon-cross";
 
     private const int Size = 128;
 
@@ -29,6 +30,7 @@ public static class UiIcons
         library.Register(TextureFactory.FromDistance(Star, Size, (x, y) => TextureFactory.PolygonDistance(StarShape, x, y)));
         library.Register(TextureFactory.FromDistance(Replay, Size, ReplayDistance));
         library.Register(TextureFactory.FromDistance(Vibrate, Size, VibrateDistance));
+        library.Register(TextureFactory.FromDistance(Cross, Size, CrossDistance));
     }
 
     private static Vector2[] StarPoints(float outer, float inner)
@@ -66,6 +68,17 @@ public static class UiIcons
         float screen = RoundBox(x, y + 0.34f, 0.05f, 0.04f, 0.04f);
         float waves = MathF.Min(Bar(MathF.Abs(x) - 0.5f, y, 0.24f), Bar(MathF.Abs(x) - 0.7f, y, 0.13f));
         return MathF.Min(MathF.Min(phone, screen), waves);
+    }
+
+    // Two rounded strokes along the diagonals.
+    private static float CrossDistance(float x, float y)
+    {
+        const float Half = 0.7f;
+        const float Thickness = 0.14f;
+        float u = (MathF.Abs(x) + MathF.Abs(y)) * 0.70710677f;
+        float v = (MathF.Abs(x) - MathF.Abs(y)) * 0.70710677f;
+        float overEnd = MathF.Max(u - Half, 0f);
+        return MathF.Sqrt(overEnd * overEnd + v * v) - Thickness;
     }
 
     private static float Bar(float x, float y, float halfHeight) => RoundBox(x, y, 0.001f, halfHeight, 0.05f);

@@ -1,15 +1,18 @@
 /// <summary>What the launcher (window or headless run) asks of the game.</summary>
 public sealed class GameLaunchOptions
 {
-    /// <summary>Cohort flags given on the command line; replaced by the remote item once boot exists.</summary>
-    public ABCohort Cohorts { get; init; }
+    /// <summary>Cohort flags that replace the remote A/B item for this run; null plays the remote item's cohorts.</summary>
+    public ABCohort? Cohorts { get; init; }
 
     /// <summary>Play as if the device had no internet.</summary>
     public bool Offline { get; init; }
 
-    /// <summary>The player agreed to analytics being collected.</summary>
-    public bool AnalyticsConsent { get; init; } = true;
+    /// <summary>The analytics answer for this run; null asks the player on the loading screen (once, then stored).</summary>
+    public bool? AnalyticsConsent { get; init; } = true;
 
-    /// <summary>Build index of the scene opened first (the race unless asked otherwise).</summary>
+    /// <summary>The remote items' file for this run; null reads the one in the data folder.</summary>
+    public string? RemoteConfigFile { get; init; }
+
+    /// <summary>Build index of the scene opened after the boot (the race unless asked otherwise).</summary>
     public int StartScene { get; init; } = SceneIndex.MainScene;
 }

@@ -12,7 +12,7 @@ public static class OutsideServices
         if (!services.TryGet<IReachability>(out _)) services.Set<IReachability>(new MachineReachability(host.Time, options.Offline));
         if (!services.TryGet<IConsentState>(out var consent))
         {
-            consent = new LaunchConsent(options.AnalyticsConsent);
+            consent = new StoredConsent(host.Prefs, options.AnalyticsConsent);
             services.Set(consent);
         }
         if (!services.TryGet<IAnalyticsBackend>(out var analytics))
@@ -20,7 +20,12 @@ public static class OutsideServices
             analytics = JsonLinesAnalytics.InDataFolder(host.Options.DataDirectory, host.Log, host.Platform.Clock);
         }
         services.Set<IAnalyticsBackend>(new ConsentGatedAnalytics(analytics, consent));
-        if (!services.TryGet<IRemoteConfig>(out _)) services.Set<IRemoteConfig>(JsonFileRemoteConfig.InDataFolder(host.Options.DataDirectory, host.Log));
+        if (!services.TryGet<IRemoteConfig>(out _))
+        {
+            services.Set<IRemoteConfig>(options.RemoteConfigFile is { } file
+                ? JsonFileRemoteConfig.FromFile(file, host.Log)
+                : JsonFileRemoteConfig.InDataFolder(host.Options.DataDirectory, host.Log));
+        }
         if (!services.TryGet<IAdNetwork>(out var network))
         {
             network = DesktopAdBreaks.Create(host, AdBreakViewBuilder.Build(host));

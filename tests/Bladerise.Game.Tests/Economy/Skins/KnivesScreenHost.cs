@@ -16,6 +16,7 @@ internal sealed class KnivesScreenHost : IDisposable
         Host.Services.Set<IAdNetwork>(Ads);
         beforeStart?.Invoke(Host);
         GameApp.Start(Host, new GameLaunchOptions { StartScene = scene });
+        Assert.True(GameApp.RunBootToScene(Host, 0.02f, scene), $"the boot never opened scene {scene}");
         Step(2);
     }
 

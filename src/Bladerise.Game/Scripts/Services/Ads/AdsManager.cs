@@ -74,8 +74,30 @@ public sealed class AdsManager : Singleton<AdsManager>
             OnInterstitialOver(onComplete);
             return;
         }
-        _network.ShowInterstitial(() => OnInterstitialOver(onComplete), interstitialType);
+        _network.ShowInterstitial(() => OnInterstitialOver(onComplete), ignoreConditions: false, interstitialType);
     }
+
+    /// <summary>An interstitial past the network's pacing and the game's gating, with no start or shown events.</summary>
+    public void ShowForcedInterstitial(Action? onComplete, string? interstitialType = null)
+    {
+        if (_network is null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        _network.ShowInterstitial(onComplete, ignoreConditions: true, interstitialType);
+    }
+
+    /// <summary>A rewarded-video offer came into view.</summary>
+    public void OnRewardedVideoButtonShown(string placementName) => _network?.OnRewardedVideoButtonShown(placementName);
+
+    /// <summary>Asks the network for its banner; <paramref name="onBannerDisplayed"/> is the caller's and is not called.</summary>
+    public void ShowBanner(Action? onBannerDisplayed = null) => _network?.ShowBanner();
+
+    public void HideBanner() => _network?.HideBanner();
+
+    public void SetInterstitialAdsDisplayConditions(int delayInSecondsBeforeFirstInterstitialAd, int delayInSecondsBetweenInterstitialAds, int maxGamesBetweenInterstitialAds, int delayInSecondsBetweenRewardedVideoAndInterstitial) =>
+        _network?.SetInterstitialAdsDisplayConditions(delayInSecondsBeforeFirstInterstitialAd, delayInSecondsBetweenInterstitialAds, maxGamesBetweenInterstitialAds, delayInSecondsBetweenRewardedVideoAndInterstitial);
 
     private void OnRewardedVideoClosed(Action<bool> onComplete, bool watched)
     {

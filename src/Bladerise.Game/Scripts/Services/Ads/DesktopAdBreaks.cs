@@ -14,16 +14,27 @@ public sealed class DesktopAdBreaks : Behaviour, IAdNetwork
     internal float _rewardedVideoSeconds = RewardedVideoSeconds;
     internal float _interstitialSeconds = InterstitialSeconds;
 
+    private InterstitialPacing? _pacing;
     private Action<bool>? _onRewardedVideoOver;
     private Action? _onInterstitialOver;
     private double _endsAt;
+    private bool _isInterstitialOn;
 
     public event Action<bool>? RewardedVideoLoadedEvent;
 
-    public bool IsShowingBreak => _onRewardedVideoOver is not null || _onInterstitialOver is not null;
+    public bool IsShowingBreak => _onRewardedVideoOver is not null || _isInterstitialOn;
 
     /// <summary>A video is ready whenever no break is on screen and there is a screen to show it on.</summary>
     public bool IsRewardedVideoAvailable => !IsShowingBreak && _view is not null;
+
+    public bool IsInterstitialAvailable => !IsShowingBreak && _view is not null;
+
+    public bool AreInterstitialConditionsMet => Pacing.Allows(Host.Time.RealTime);
+
+    /// <summary>The banner was asked for and not hidden since (a desktop has no banner slot; the request is kept).</summary>
+    public bool IsBannerRequested { get; private set; }
+
+    private InterstitialPacing Pacing => _pacing ??= new InterstitialPacing(Host.Time.RealTime);
 
     /// <summary>Seconds left of the break on screen (0 when none).</summary>
     public float SecondsLeft => IsShowingBreak ? (float)Math.Max(0.0, _endsAt - Host.Time.RealTime) : 0f;
@@ -37,7 +48,11 @@ public sealed class DesktopAdBreaks : Behaviour, IAdNetwork
         return breaks;
     }
 
-    protected override void Awake() => GameObject.DontDestroyOnLoad();
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad();
+        _pacing = new InterstitialPacing(Host.Time.RealTime);
+    }
 
     /// <summary>A request while a break is on screen, or with no screen, is not watched.</summary>
     public void ShowRewardedVideo(Action<bool> onComplete, string placementName)
@@ -51,17 +66,38 @@ public sealed class DesktopAdBreaks : Behaviour, IAdNetwork
         Begin(_rewardedVideoSeconds);
     }
 
-    /// <summary>A request while a break is on screen, or with no screen, is over at once.</summary>
-    public void ShowInterstitial(Action onComplete, string? interstitialType)
+    public void OnRewardedVideoButtonShown(string placementName) => Host.Log.Debug("Rewarded video offered: " + placementName);
+
+    /// <summary>A request while a break is on screen, with no screen, or against the pacing, is over at once.</summary>
+    public void ShowInterstitial(Action? onComplete, bool ignoreConditions, string? interstitialType)
     {
-        if (IsShowingBreak || _view is null)
+        if (!IsInterstitialAvailable || (!ignoreConditions && !AreInterstitialConditionsMet))
         {
-            onComplete();
+            onComplete?.Invoke();
             return;
         }
         _onInterstitialOver = onComplete;
+        _isInterstitialOn = true;
+        Pacing.InterstitialShown(Host.Time.RealTime);
         Begin(_interstitialSeconds);
     }
+
+    public void ShowBanner()
+    {
+        if (IsBannerRequested) return;
+        IsBannerRequested = true;
+        Host.Log.Info("Banner requested");
+    }
+
+    public void HideBanner() => IsBannerRequested = false;
+
+    public void SetInterstitialAdsDisplayConditions(int delayInSecondsBeforeFirstInterstitialAd, int delayInSecondsBetweenInterstitialAds, int maxGamesBetweenInterstitialAds, int delayInSecondsBetweenRewardedVideoAndInterstitial)
+    {
+        Pacing.Set(delayInSecondsBeforeFirstInterstitialAd, delayInSecondsBetweenInterstitialAds, delayInSecondsBetweenRewardedVideoAndInterstitial);
+        Host.Log.Info($"Interstitial pacing: {delayInSecondsBeforeFirstInterstitialAd} s before the first, {delayInSecondsBetweenInterstitialAds} s between, at most {maxGamesBetweenInterstitialAds} games between, {delayInSecondsBetweenRewardedVideoAndInterstitial} s after a rewarded video");
+    }
+
+
 
     /// <summary>The break's close button: ends it before its time.</summary>
     public void Close() => Finish(watched: false);
@@ -88,12 +124,14 @@ public sealed class DesktopAdBreaks : Behaviour, IAdNetwork
     {
         var rewarded = _onRewardedVideoOver;
         var interstitial = _onInterstitialOver;
-        if (rewarded is null && interstitial is null) return;
+        if (!IsShowingBreak) return;
         _onRewardedVideoOver = null;
         _onInterstitialOver = null;
+        _isInterstitialOn = false;
         _view?.Hide();
         if (rewarded is not null)
         {
+            Pacing.RewardedVideoClosed(Host.Time.RealTime);
             rewarded(watched);
             RewardedVideoLoadedEvent?.Invoke(true);
         }

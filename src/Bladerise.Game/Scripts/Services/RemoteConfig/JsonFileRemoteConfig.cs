@@ -26,22 +26,40 @@ public sealed class JsonFileRemoteConfig : IRemoteConfig
         _log = log;
     }
 
-    /// <summary>Reads the items once, at start.</summary>
-    public static JsonFileRemoteConfig InDataFolder(string? dataDirectory, EngineLog log)
+    /// <summary>Reads the items of <c>remote-config.json</c> in <paramref name="dataDirectory"/> once, at start.</summary>
+    public static JsonFileRemoteConfig InDataFolder(string? dataDirectory, EngineLog log) =>
+        dataDirectory is null ? new JsonFileRemoteConfig(new JsonObject(), "no data folder", log) : FromFile(Path.Combine(dataDirectory, FileName), log);
+
+    /// <summary>Reads the items of <paramref name="path"/> once; a missing file is a launch without the network.</summary>
+    public static JsonFileRemoteConfig FromFile(string path, EngineLog log)
     {
-        if (dataDirectory is null) return new JsonFileRemoteConfig(new JsonObject(), "no data folder", log);
-        string path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return new JsonFileRemoteConfig(new JsonObject(), path, log);
+        if (!File.Exists(path))
+        {
+            log.Info($"{path}: no remote configuration (as without network); every item keeps its defaults");
+            return new JsonFileRemoteConfig(new JsonObject(), path, log);
+        }
         try
         {
             if (JsonNode.Parse(File.ReadAllText(path)) is JsonObject items) return new JsonFileRemoteConfig(items, path, log);
             log.Warning($"{path}: the remote configuration must be a JSON object of items; every item keeps its defaults");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
+        {
+            log.Warning($"{path}, line {(e.LineNumber ?? 0) + 1}: the remote configuration is not valid JSON ({FirstSentence(e.Message)}); every item keeps its defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{path}: the remote configuration cannot be read ({e.Message}); every item keeps its defaults");
         }
         return new JsonFileRemoteConfig(new JsonObject(), path, log);
+    }
+
+    /// <summary>The reader's reason up to its position note, on one line (it may quote the file's own text).</summary>
+    private static string FirstSentence(string message)
+    {
+        int end = message.IndexOf(". ", StringComparison.Ordinal);
+        var reason = end < 0 ? message : message[..end];
+        return string.Concat(reason.Select(c => char.IsControl(c) ? ' ' : c));
     }
 
     public T GetItem<T>() where T : class, new()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Bladerise.Engine.Tweens;
 
 /// <summary>
 /// One button of the bottom menu: it knows its scene, stays locked until the game unlocks it
@@ -17,11 +18,21 @@ public sealed class MenuBtnViewController : Behaviour
     public const float CurrentSceneScale = 1.25f;
     public const string LoadSceneEvent = "load_scene";
 
+    /// <summary>Set while a knife, a raw sculpture or a ready statue waits unseen behind its button (only presence counts).</summary>
+    public const string UnseenKnifeKey = "UnseenKnfeExists";
+    public const string UnseenSculptureKey = "UnseenSculptureExists";
+    public const string UnseenStatueKey = "UnseenStatueExists";
+
     internal MenuButtonType _buttonType;
     internal Button? _button;
     internal GameObject? _lockedIcon;
     internal GameObject? _unlockedIcon;
     internal GameObject? _activeBackground;
+    internal GameObject? _importantSign;
+    internal MenuBlocker? _menuBlocker;
+
+    private Sequence? _signAnimation;
+    private bool _signShown;
 
     private Routine? _periodicCheck;
     private bool _isSetUp;
@@ -32,6 +43,8 @@ public sealed class MenuBtnViewController : Behaviour
     public MenuButtonType ButtonType => _buttonType;
 
     public bool IsLocked => IsMenuButtonLocked(_buttonType);
+
+    public bool IsImportantSignShown => _signShown;
 
     public static void UnlockMenuButton(MenuButtonType type)
     {
@@ -95,6 +108,55 @@ public sealed class MenuBtnViewController : Behaviour
     protected override void Awake()
     {
         if (_button is not null) _button.Clicked += OnClick;
+        if (_importantSign is not null) _importantSign.Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void OnDestroy() => _signAnimation?.Kill();
+
+    /// <summary>Pops the sign up and keeps it pulsing; nothing while the menu is blocked.</summary>
+    public void ShowImportantSign()
+    {
+        if (_importantSign is null || _menuBlocker?.IsBlocked == true) return;
+        _signAnimation?.Kill();
+        _signShown = true;
+        var sign = _importantSign.Transform;
+        _signAnimation = Host.Tweens.Sequence()
+            .Append(sign.DoScale(1.2f, 0.2f))
+            .Append(sign.DoScale(1f, 0.3f))
+            .AppendCallback(PulseSign)
+            .SetLink(GameObject);
+    }
+
+    private void PulseSign()
+    {
+        if (_importantSign is null) return;
+        var sign = _importantSign.Transform;
+        _signAnimation = Host.Tweens.Sequence()
+            .AppendInterval(2f)
+            .Append(sign.DoScale(1.25f, 0.25f))
+            .Append(sign.DoScale(1f, 0.25f))
+            .SetLoops(-1)
+            .SetLink(GameObject);
+    }
+
+    public void HideImportantSign()
+    {
+        if (_importantSign is null) return;
+        _signAnimation?.Kill();
+        _signShown = false;
+        var sign = _importantSign.Transform;
+        _signAnimation = Host.Tweens.Sequence()
+            .Append(sign.DoScale(1.2f, 0.3f))
+            .Append(sign.DoScale(0f, 0.1f))
+            .SetLink(GameObject);
+    }
+
+    public void HideImportantSignImmediately()
+    {
+        _signAnimation?.Kill();
+        _signAnimation = null;
+        _signShown = false;
+        if (_importantSign is not null) _importantSign.Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void OnEnable()
@@ -157,8 +219,23 @@ public sealed class MenuBtnViewController : Behaviour
         while (true)
         {
             yield return wait;
+            if (!_signShown && HasUnseenContent()) ShowImportantSign();
             RefreshIcon();
         }
+    }
+
+    /// <summary>Something new waits behind this button, and its scene is not the open one.</summary>
+    private bool HasUnseenContent()
+    {
+        var prefs = Host.Prefs;
+        int active = Host.Scenes.ActiveScene.BuildIndex;
+        return _buttonType switch
+        {
+            MenuButtonType.Knives => prefs.HasKey(UnseenKnifeKey),
+            MenuButtonType.Workshop => prefs.HasKey(UnseenSculptureKey),
+            MenuButtonType.Expo => prefs.HasKey(UnseenStatueKey) && active != ExpoSceneBuildIndex && active != WorkshopSceneBuildIndex,
+            _ => false,
+        };
     }
 
     private void RefreshIcon()

@@ -1,0 +1,22 @@
+namespace OrvelGames;
+
+/// <summary>
+/// The publisher's SDK as the boot sees it: it initialises once per process (consent, remote
+/// items, advertising), then serves remote items. A real SDK can replace the desktop stand-in.
+/// </summary>
+public interface IPublisherSdk
+{
+    /// <summary>Raised once, when initialisation is over, with the player's consent answers.</summary>
+    event Action<SdkInitializationResult>? InitializationFinishedEvent;
+
+    bool IsInitialized { get; }
+
+    /// <summary>The SDK's device class: tablets get the wide loading background.</summary>
+    bool IsTablet { get; }
+
+    /// <summary>The remote item of class <typeparamref name="T"/>, or a default one; valid once initialised.</summary>
+    T GetItemOrDefault<T>() where T : class, new();
+
+    /// <summary>The first game scene is up and the player can act.</summary>
+    void NotifyGameIsInteractive();
+}

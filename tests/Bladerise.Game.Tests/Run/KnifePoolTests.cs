@@ -19,13 +19,14 @@ public sealed class KnifePoolTests
         host.Log.ClearSinks();
         host.InputSource = GameApp.CreateAutoPlayer(host, 1);
         GameApp.Start(host, new GameLaunchOptions { Cohorts = ABCohort.Control });
+        Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         int loads = 0;
         LevelManager.Instance!.LevelLoadedEvent += () => loads++;
 
-        for (int frame = 0; frame < 60 * 240 && loads < 3; frame++) host.Frame(1f / 60f);
+        for (int frame = 0; frame < 60 * 240 && loads < 2; frame++) host.Frame(1f / 60f);
         host.Frame(1f / 60f);
 
-        Assert.Equal(3, loads);
+        Assert.Equal(2, loads);
         var pools = PoolManager.Instance!;
         foreach (string name in PoolNames) Assert.Equal(0, pools.PoolOf(name)?.LostCount ?? 0);
         var knives = pools.PoolOf(KnifeTemplate.Default.Name)!;

@@ -39,6 +39,10 @@ public static class GameApp
             host.Services.Set(skins);
         }
         KnifeSkinsBuilder.Build(host, skins);
+        if (!host.Services.TryGet<NamesModel>(out _))
+        {
+            host.Services.Set(NamesContentLoader.Load(NamesContentLoader.DefaultDirectory, host.Log));
+        }
         host.Services.Set(options);
         var cohortStore = new GameObject(host, "ABTesting");
         cohortStore.AddComponent<ABTesting>();

@@ -57,3 +57,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.View.m_StartTime", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.View.m_Duration", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.View.m_InTransition", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.playerItem", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.canvasGroup", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.content", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.playerRankRange", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.namesModel", Justification = "The game's own name")]

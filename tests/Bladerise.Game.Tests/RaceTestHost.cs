@@ -71,6 +71,7 @@ public sealed class RaceTestHost : IDisposable
         Step();
     }
 
+    /// <summary>Touches to start and, when a match begins, waits out the matchmaking as a player does.</summary>
     public void StartRace()
     {
         Settle();
@@ -78,6 +79,7 @@ public sealed class RaceTestHost : IDisposable
         Step();
         Touch.Release();
         Step();
+        for (int i = 0; i < 1000 && UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }; i++) Step();
     }
 
     public void Dispose() => Host.Dispose();

@@ -49,13 +49,13 @@ public static class MainSceneBuilder
         new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
         new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
-        new GameObject("NameHolder").AddComponent<NameHolderController>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
+        LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
         KnivesCountView.Build(hud.GameObject);
         CoinCounterView.Build(hud.GameObject);
         var gauge = GaugePanelView.Build(hud.GameObject);

@@ -4,7 +4,7 @@ using Bladerise.Engine.Input;
 /// A built-in player for unattended runs: it touches to start, holds while its ball is safely
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
-/// with a seeded human delay; on a result screen it presses the button to go on. It feeds the
+/// with a seeded human delay; it waits out a matchmaking and, on a result screen, presses the button to go on. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -85,6 +85,8 @@ public sealed class AutoPlayer : IInputSource
         }
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
+        // A bonus knife rises to the finish by itself: throw it once it is level with the ring.
+        if (zone.IsBonus && next is not null && zone.Finish is { } finish) return next.Transform.Position.Y >= finish.Transform.Position.Y - 0.01f;
         if (ball is null || next is null || ball.IsDamaged) return false;
         if (IsWaitingForHazard(zone, next)) return false;
         float radius = ball.Settings?.Radius ?? 0.5f;
@@ -122,6 +124,8 @@ public sealed class AutoPlayer : IInputSource
             return true;
         }
         if (LevelCompleteDetector.IsGameOver) return false;
+        // The matchmaking runs by itself and the race starts when it closes: nothing to press.
+        if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;
         return camera is null || camera.IsNearTarget;
     }

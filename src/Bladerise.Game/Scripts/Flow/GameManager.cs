@@ -13,6 +13,7 @@ public sealed class GameManager : Singleton<GameManager>
     private UIController? _uiController;
     private LevelManager? _levelManager;
     private bool _firstTouchCheckEnabled;
+    private bool _isGameStartedOnce;
     private Tween? _timeScaleTween;
     private Tween? _fixedStepTween;
 
@@ -67,7 +68,17 @@ public sealed class GameManager : Singleton<GameManager>
         if (!NoInternetManager.ShouldContinueGame) return;
 
         _firstTouchCheckEnabled = false;
-        StartGame();
+        if (!TournamentData.IsTimeForMatchmaking || _uiController?.GetMatchmakingPanel() is not { } panel)
+        {
+            StartGame();
+            return;
+        }
+        if (!_isGameStartedOnce)
+        {
+            panel.HideEvent += StartGame;
+            _isGameStartedOnce = true;
+        }
+        _uiController.ShowMatchmakingPanel();
     }
 
     /// <summary>Starts the race and hides the tap-to-start hint.</summary>
@@ -116,14 +127,14 @@ public sealed class GameManager : Singleton<GameManager>
     private void ShowLevelUp()
     {
         IsGameStarted = false;
-        _uiController?.ShowLevelUp(isTimeToShowResults: false);
+        _uiController?.ShowLevelUp(TournamentData.IsTimeToShowTournamentResults);
         LevelCompletedEvent?.Invoke(CurrentLevelIndex);
     }
 
     private void OnGameOver()
     {
         IsGameStarted = false;
-        _uiController?.ShowGameOver(isTimeToShowResults: false);
+        _uiController?.ShowGameOver(TournamentData.IsTimeToShowTournamentResults);
         LevelFailEvent?.Invoke(CurrentLevelIndex);
     }
 
@@ -141,11 +152,11 @@ public sealed class GameManager : Singleton<GameManager>
         PrepareLevel();
     }
 
-    /// <summary>What follows every load: the hint, the quiet matchmaking panel, the label, the first-touch check.</summary>
+    /// <summary>What follows every load: the hint, the quiet matchmaking panel (when none is due), the label, the first-touch check.</summary>
     private void PrepareLevel()
     {
         _uiController?.ShowTutorial();
-        _uiController?.ShowMatchmakingPanel();
+        if (!TournamentData.IsTimeForMatchmaking) _uiController?.ShowMatchmakingPanel();
         UpdateLevelNumber();
         _firstTouchCheckEnabled = true;
     }

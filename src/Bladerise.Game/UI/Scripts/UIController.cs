@@ -173,7 +173,12 @@ public sealed partial class UIController : Singleton<UIController>
     }
 
     /// <summary>Screen centre of the button of the result panel on show, once it may be pressed (the auto-player presses it).</summary>
-    public Vector2? VisibleResultButton() => ButtonCentre(LevelUpPanelVariant) ?? ButtonCentre(_gameOverPanel);
+    public Vector2? VisibleResultButton()
+    {
+        // The chest popup covers the result screen: only its collect button counts while it is open.
+        if (_chestPopup is { ActiveInHierarchy: true } chest) return chest.GetComponent<ChestPopupController>()?.CollectButton?.GetComponent<UIRect>()?.ScreenRect.Center;
+        return ButtonCentre(LevelUpPanelVariant) ?? ButtonCentre(_gameOverPanel);
+    }
 
     private static Vector2? ButtonCentre(GameObject? panel)
     {

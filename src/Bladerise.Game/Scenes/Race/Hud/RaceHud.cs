@@ -36,7 +36,7 @@ public static class RaceHud
         BuildFeverMeter(root, ui);
 
         RaceHudPanels.Build(root, ui);
-        ui._matchmakingPanel = root.CreateChild("MatchmakingPanel").AddComponent<MatchmakingPanelController>();
+        ui._matchmakingPanel = MatchmakingPanelView.Build(root, GameHost.Current!.Services.Get<NamesModel>());
         return ui;
     }
 

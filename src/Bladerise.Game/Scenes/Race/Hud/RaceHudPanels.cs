@@ -6,9 +6,6 @@ public static class RaceHudPanels
 
     // Headlines and labels a player reads at a glance (the font carries only the game's characters).
     public const string PassText = "通过!";
-    public const string MatchWonText = "赢得比赛!";
-    public const string MatchLostText = "没赢得比赛";
-    public const string ChestWonText = "奖励!";
     public const string ChestLostText = "没有奖励";
     public const string LostText = "没通过";
     public const string NextText = "下一关";
@@ -26,11 +23,11 @@ public static class RaceHudPanels
         ui._gameOverPanel = GameOver(root, ui);
         ui._levelPassText = Banner(root, "LevelPassText", PassText, new Vector2(0f, 640f));
         ui._levelPassTextWithLeaderboard = Banner(root, "LevelPassTextWithLeaderboard", PassText, new Vector2(0f, 640f));
-        ui._winTournamentPanel = Banner(root, "WinTournamentPanel", MatchWonText, new Vector2(0f, 640f));
-        ui._winTournamentPanelWithLeaderboard = Banner(root, "WinTournamentPanelWithLeaderboard", MatchWonText, new Vector2(0f, 640f));
-        ui._loseTournamentPanel = Banner(root, "LoseTournamentPanel", MatchLostText, new Vector2(0f, 640f));
+        ui._winTournamentPanel = TournamentPanelView.Build(root, "WinTournamentPanel", ui._levelUpPanel.GetComponent<ResultPanel>(), isForLose: false);
+        ui._winTournamentPanelWithLeaderboard = TournamentPanelView.Build(root, "WinTournamentPanelWithLeaderboard", ui._levelUpPanelWithLeaderboard.GetComponent<ResultPanel>(), isForLose: false);
+        ui._loseTournamentPanel = TournamentPanelView.Build(root, "LoseTournamentPanel", ui._gameOverPanel.GetComponent<ResultPanel>(), isForLose: true);
         ui._levelFinishedPopup = FinishPopup(root);
-        ui._chestPopup = Banner(root, "ChestPopup", ChestWonText, Vector2.Zero);
+        ui._chestPopup = ChestPopupView.Build(root);
         ui._chestLostPopup = Banner(root, "ChestLostPopup", ChestLostText, Vector2.Zero);
     }
 
@@ -50,6 +47,7 @@ public static class RaceHudPanels
         panel._firstPlaceText = FirstPlaceText;
         panel._secondPlaceText = SecondPlaceText;
         panel._nextButtonFader = Fader(UiBuilder.Button(go, "NextButton", NextText, FaderAnchor, FaderPosition, FaderSize, RaceHud.Accent, ui.OnNextLevelBtnClick));
+        if (leaderboard) LeaderboardPanelView.Build(go, GameHost.Current!.Services.Get<NamesModel>());
         go.SetActive(false);
         return go;
     }

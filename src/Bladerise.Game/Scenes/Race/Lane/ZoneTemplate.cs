@@ -45,6 +45,7 @@ public static class ZoneTemplate
             EndGameZoneV2Template.Attach(finish);
             EndGameZoneV3Template.Attach(finish);
         }
+        if (layout.IsYours && !layout.IsBonus) LootBoxTemplate.Attach(zone, layout.PoleHeight);
 
         var knivesObject = root.CreateChild("Knives");
         var knives = knivesObject.AddComponent<Knives>();

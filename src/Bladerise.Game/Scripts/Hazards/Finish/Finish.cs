@@ -33,15 +33,15 @@ public sealed class Finish : Behaviour
     public EndGameZone? EndGameZone => _endGameZone.IsAlive() ? _endGameZone : null;
 
     /// <summary>
-    /// Whether a won race here leads into the end-game stage: never without its template, and not in
-    /// the content-restructuring cohort, whose stage follows match results that are not kept yet.
+    /// Whether a won race here leads into the end-game stage: never without its template; in the
+    /// content-restructuring cohort only after an odd number of results in the current match.
     /// </summary>
     public bool HasEndGame
     {
         get
         {
             if (_endGameZoneTemplate is null) return false;
-            if (ABTesting.HasCohorts(ABCohort.ContentRestructuring)) return false;
+            if (ABTesting.HasCohorts(ABCohort.ContentRestructuring)) return TournamentData.ResultsCount % 2 == 1;
             return true;
         }
     }

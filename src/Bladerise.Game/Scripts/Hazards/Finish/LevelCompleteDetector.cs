@@ -134,8 +134,9 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         if (_isGameOver) return;
         _isGameOver = true;
         LastWinType = type;
-        // Every store write the result makes (index, coins, level picks) lands in one transaction.
+        // Every store write the result makes (record, index, coins, level picks) lands in one transaction.
         using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
+        TournamentData.SaveYourNextResult(type);
         LevelCompletedEvent?.Invoke();
     }
 

@@ -26,7 +26,7 @@ public sealed class GameOverPanel : ResultPanel
     {
         yield return new WaitForSecondsRealtime(_delay);
         _innerPanel?.SetActive(true);
-        ShowContinueButton();
+        ShowContinueButtonUnlessHeld();
     }
 
     public override void ShowContinueButton() => _replayButtonFader.Show();

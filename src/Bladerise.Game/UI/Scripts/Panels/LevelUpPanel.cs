@@ -73,7 +73,7 @@ public sealed class LevelUpPanel : ResultPanel
         {
             _levelPanel?.SetActive(true);
         }
-        ShowContinueButton();
+        ShowContinueButtonUnlessHeld();
     }
 
     /// <summary><see cref="ShouldShowGauge(bool, bool)"/> for the current level and its end-game zone.</summary>

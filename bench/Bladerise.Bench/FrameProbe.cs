@@ -2,16 +2,22 @@ using System.Diagnostics;
 
 namespace Bladerise.Bench;
 
-/// <summary>Runs the race scene for a number of frames and prints mean time and bytes allocated per frame.</summary>
+/// <summary>
+/// Runs headless scenes for a number of frames and prints mean time and bytes allocated per frame,
+/// once as the code first runs (cold) and again after the JIT has reached its final tier (warm).
+/// </summary>
 public static class FrameProbe
 {
     public static void Run(int frames)
     {
-        using (var steady = new RaceScene(autoPlay: false)) Measure("steady", steady.Host, frames);
-        using (var racing = new RaceScene(autoPlay: true)) Measure("racing", racing.Host, frames);
-        using (var carving = new WorkshopScene()) Measure($"workshop{carving.EdgeCount}^3", carving.Host, frames);
-        using (var ladder = LadderBenchmark.BuildLadder(10)) Measure("ladder10", ladder, frames);
-        using (var ladder = LadderBenchmark.BuildLadder(100)) Measure("ladder100", ladder, frames);
+        using (var steady = new RaceScene(autoPlay: false)) ColdAndWarm("steady", steady.Host, frames);
+        using (var racing = new RaceScene(autoPlay: true)) ColdAndWarm("autoplayed", racing.Host, frames);
+        using (var carving = new WorkshopScene()) ColdAndWarm($"workshop{carving.EdgeCount}^3", carving.Host, frames);
+        foreach (int knives in LadderBenchmark.Ladders)
+        {
+            using var ladder = LadderBenchmark.BuildLadder(knives);
+            ColdAndWarm("ladder" + knives, ladder, frames);
+        }
     }
 
     /// <summary>Plays the auto-player's race (or the workshop's carving) and prints the sampled allocations by type.</summary>
@@ -25,6 +31,13 @@ public static class FrameProbe
         sampler.Stop();
         Console.WriteLine($"{(workshop ? "carving" : "racing")}, {frames} frames, sampled allocations by type:");
         sampler.Print(25);
+    }
+
+    private static void ColdAndWarm(string name, Bladerise.Engine.Core.GameHost host, int frames)
+    {
+        Measure(name + " cold", host, frames);
+        JitWarmUp.Run(() => host.Frame(RaceScene.FrameTime));
+        Measure(name + " warm", host, frames);
     }
 
     private static void Measure(string name, Bladerise.Engine.Core.GameHost host, int frames)

@@ -12,7 +12,10 @@ public class LadderBenchmark
 {
     private GameHost _host = null!;
 
-    [Params(10, 100)]
+    /// <summary>The ladder lengths measured: a long ladder should cost about what a short one does.</summary>
+    public static readonly int[] Ladders = { 10, 100, 1000 };
+
+    [Params(10, 100, 1000)]
     public int Knives { get; set; }
 
     [GlobalSetup]
@@ -22,8 +25,9 @@ public class LadderBenchmark
     public static GameHost BuildLadder(int knives)
     {
         var host = RaceScene.StartQuietHost();
-        var tall = new Template("Level_Ladder", root => HandPlacedLevel.Build(root, new ZoneLayout { PoleHeight = 140f },
-            new ZoneLayout { IsYours = false, Position = new System.Numerics.Vector3(RaceDimensions.OpponentLaneX, 0f, 0f), PoleHeight = 140f }));
+        float height = Math.Max(140f, knives * global::Knives.Interval + 40f);
+        var tall = new Template("Level_Ladder", root => HandPlacedLevel.Build(root, new ZoneLayout { PoleHeight = height },
+            new ZoneLayout { IsYours = false, Position = new System.Numerics.Vector3(RaceDimensions.OpponentLaneX, 0f, 0f), PoleHeight = height }));
         host.Frame(RaceScene.FrameTime);
         LevelDataProvider.Instance!._levelData = new List<LevelData> { new(tall) };
         LevelManager.Instance!.LoadLevel(0);

@@ -39,6 +39,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(log, ready);
     }
 
+    /// <summary>A sound device is open (otherwise every call is a no-op).</summary>
+    public bool HasDevice => _open;
+
     /// <summary>The one line a player reads when the game is silent.</summary>
     public static string SoundOffLine(bool noSoundCard, int hiddenMessages)
     {

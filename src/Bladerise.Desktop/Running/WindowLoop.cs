@@ -60,6 +60,8 @@ public sealed class WindowLoop
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(GameSession.ScreenWidth / 4, GameSession.ScreenHeight / 4);
             using var audio = RaylibAudioBackend.Open(windowLog);
+            // Silent games never synthesise a sound; the others do it beside the first frames.
+            if (audio.HasDevice) GameSoundBank.WarmUpInBackground();
             using var session = GameSession.Start(_options, audio, _mouse);
             var host = session.Host;
             host.Platform.UrlOpenRequested += address => SystemBrowser.Open(address, host.Log);

@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
 
     internal override GameHost? HostOf() => GameObject?.Host;
 
+    /// <summary>Runs as soon as the component joins its object, before any lifecycle callback (even on an inactive object).</summary>
+    protected internal virtual void OnAttached() { }
+
     protected internal virtual void Awake() { }
 
     protected internal virtual void OnEnable() { }

@@ -158,6 +158,9 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>Increases whenever any transform's pose changes, so the physics world can skip a sync when nothing moved.</summary>
+    internal int TransformChanges { get; set; }
+
     /// <summary>Increases whenever an object or a component is created, so lookups can cache a miss.</summary>
     public int StructureVersion { get; internal set; }
 

@@ -91,6 +91,7 @@ public sealed class GameObject : EngineObject
     {
         var component = new T();
         AttachComponent(component);
+        component.OnAttached();
         Host.Lifecycle.OnComponentAdded(component);
         return component;
     }

@@ -10,9 +10,12 @@ public sealed partial class PhysicsWorld
     public void SyncTransforms()
     {
         if (_disposed) return;
+        // Casts come many to a frame; when no transform moved and nothing came or went, the world is current.
+        if (!_attachmentsDirty && _host.TransformChanges == _syncedTransformChanges) return;
         ResolveAttachments();
         for (int i = 0; i < _bodies.Count; i++) SyncBody(_bodies[i]);
         ResolveAttachments();
+        _syncedTransformChanges = _host.TransformChanges;
     }
 
     internal void OnColliderShapeChanged(Collider collider)
@@ -48,8 +51,17 @@ public sealed partial class PhysicsWorld
             var jitter = body.Jitter;
             var position = transform.Position;
             var rotation = transform.Rotation;
-            if ((Vector3)jitter.Position != position) jitter.Position = position;
-            if ((Quaternion)jitter.Orientation != rotation) jitter.Orientation = rotation;
+            bool moved = (Vector3)jitter.Position != position;
+            if ((Quaternion)jitter.Orientation != rotation)
+            {
+                // The orientation setter refreshes bounds and contacts from the stored position: one tree update for both.
+                if (moved) jitter.Data.Position = position;
+                jitter.Orientation = rotation;
+            }
+            else if (moved)
+            {
+                jitter.Position = position;
+            }
         }
 
         bool shapesChanged = false;

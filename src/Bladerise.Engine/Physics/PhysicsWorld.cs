@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly JitterWorld _world;
     private readonly Action<Arbiter> _beginCollide;
     private bool _disposed;
+    private int _syncedTransformChanges = -1;
 
     internal PhysicsWorld(GameHost host)
     {

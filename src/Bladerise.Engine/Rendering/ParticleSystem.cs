@@ -154,6 +154,13 @@ public sealed partial class ParticleSystem : Behaviour
         for (int i = 0; i < count && _count < _capacity; i++) EmitOne(origin, rotation);
     }
 
+    // The buffers come with the system (a level's load), not with its first burst in the middle of a race.
+    protected internal override void OnAttached()
+    {
+        _particles = new Particle[_capacity];
+        _states = new ParticleState[_capacity];
+    }
+
     protected internal override void Awake() => Texture ??= TextureLibrary.Of(Host).Get("soft-circle");
 
     protected internal override void OnEnable()

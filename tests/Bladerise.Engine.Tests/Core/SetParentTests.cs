@@ -41,6 +41,27 @@ public sealed class SetParentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Parents))]
+    public void Setting_the_whole_pose_matches_setting_position_then_rotation(string kind, Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        var parent = Parent(position, euler, scale);
+        var apart = Child();
+        var together = Child();
+        apart.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        together.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        var target = new Vector3(-2f, 7f, 1.5f);
+        var turn = Rotations.Euler(40f, -15f, 75f);
+
+        apart.Transform.Position = target;
+        apart.Transform.Rotation = turn;
+        together.Transform.SetPositionAndRotation(target, turn);
+
+        Assert.Equal(apart.Transform.LocalPosition, together.Transform.LocalPosition);
+        Assert.Equal(apart.Transform.LocalRotation, together.Transform.LocalRotation);
+        AssertClose(target, together.Transform.Position, kind);
+    }
+
+    [Theory]
+    [MemberData(nameof(Parents))]
     public void Keeping_the_world_pose_leaves_position_rotation_and_scale_where_they_were(string kind, Vector3 position, Vector3 euler, Vector3 scale)
     {
         var parent = Parent(position, euler, scale);

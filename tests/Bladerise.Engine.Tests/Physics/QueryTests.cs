@@ -120,6 +120,25 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Casts_between_steps_see_a_moved_parent_and_a_whole_pose_set()
+    {
+        var parent = new GameObject(_host, "Parent");
+        var child = Box(_host, "Child", new Vector3(0, 5, 0), Vector3.One, layer: EmptyLayer);
+        child.Transform.SetParent(parent.Transform);
+        var up = Vector3.UnitY;
+        Assert.True(_host.Physics.Raycast(Vector3.Zero, up, out var hit, 10f, 1 << EmptyLayer));
+        Assert.Equal(4.5f, hit.Distance, 1e-4f);
+
+        parent.Transform.Position = new Vector3(0, 2, 0);
+        Assert.True(_host.Physics.Raycast(Vector3.Zero, up, out hit, 10f, 1 << EmptyLayer));
+        Assert.Equal(6.5f, hit.Distance, 1e-4f);
+
+        child.Transform.SetPositionAndRotation(new Vector3(0, 3, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f));
+        Assert.True(_host.Physics.Raycast(Vector3.Zero, up, out hit, 10f, 1 << EmptyLayer));
+        Assert.Equal(3f - MathF.Sqrt(0.5f), hit.Distance, 1e-4f);
+    }
+
+    [Fact]
     public void Child_collider_of_a_turned_rigidbody_sits_where_its_transform_is()
     {
         var root = new GameObject(_host, "Rotor");

@@ -44,7 +44,7 @@ public static class SoundsManagerTemplate
 
     private static SoundsGroup Group(string name, float volume, float minDelay = SoundsGroup.NoLimit) => new()
     {
-        _sounds = GameSoundBank.Get(name),
+        _bankGroup = name,
         _volumeScale = volume,
         _minDelayBetweenCalls = minDelay,
     };

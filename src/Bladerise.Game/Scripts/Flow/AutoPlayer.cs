@@ -77,7 +77,12 @@ public sealed class AutoPlayer : IInputSource
             point = endGameButton.Value;
             return !_held || _host.Time.RealTime - _pressedAt < 0.08;
         }
-        if (!gameManager.IsGameStarted) return WantsToTap(ref point);
+        if (!gameManager.IsGameStarted)
+        {
+            // A pooled knife may wait again in the next level: its patience starts afresh.
+            _patienceKnife = null;
+            return WantsToTap(ref point);
+        }
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
         // A bonus knife rises to the finish by itself: throw it once it is level with the ring.

@@ -15,14 +15,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
             if (host is null) return null;
             var cache = host.Services.Get<SingletonCache>();
             if (cache.TryGet(typeof(T), out var cached)) return (T)cached;
-            if (cache.IsKnownMissing(typeof(T), host.StructureVersion)) return null;
+            if (cache.IsKnownMissing(typeof(T))) return null;
 
             var found = _scratch ??= new List<T>();
             found.Clear();
             host.FindObjectsOfType(found, includeInactive: true);
             if (found.Count == 0)
             {
-                cache.SetMissing(typeof(T), host.StructureVersion);
+                cache.SetMissing(typeof(T));
                 return null;
             }
             if (found.Count > 1) host.Log.Warning("There is more than one manager of this type in this scene : " + typeof(T).Name);
@@ -35,6 +35,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 
     /// <summary>Activates or deactivates the current instance's object.</summary>
     public static void SetActive(bool active) => Instance?.GameObject.SetActive(active);
+
+    // A new instance ends a remembered miss at once, before it wakes (it may sit on an inactive object).
+    protected sealed override void OnAttached() => Host.Services.Get<SingletonCache>().ForgetMissing(typeof(T));
 
     protected sealed override void Awake()
     {

@@ -1,11 +1,12 @@
 /// <summary>
 /// The host's cached singleton instances by type; a destroyed instance counts as empty. A failed
-/// search is remembered until the scene gains an object, so a missing manager costs no walk per call.
+/// search is remembered until an instance of that type is added, so a missing manager costs no walk
+/// however many other objects are created.
 /// </summary>
 public sealed class SingletonCache
 {
     private readonly Dictionary<Type, Behaviour> _instances = new();
-    private readonly Dictionary<Type, int> _misses = new();
+    private readonly HashSet<Type> _misses = new();
 
     public bool TryGet(Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Behaviour? instance)
     {
@@ -20,9 +21,10 @@ public sealed class SingletonCache
         _misses.Remove(type);
     }
 
-    /// <summary>A search already found nothing, and no object or component was created since.</summary>
-    public bool IsKnownMissing(Type type, int structureVersion) =>
-        _misses.TryGetValue(type, out int version) && version == structureVersion;
+    /// <summary>A search already found nothing, and no instance of the type was added since.</summary>
+    public bool IsKnownMissing(Type type) => _misses.Contains(type);
 
-    public void SetMissing(Type type, int structureVersion) => _misses[type] = structureVersion;
+    public void SetMissing(Type type) => _misses.Add(type);
+
+    public void ForgetMissing(Type type) => _misses.Remove(type);
 }

@@ -259,7 +259,7 @@ public sealed class Zone : Behaviour
         var knives = _Knives;
         if (knives is null) yield break;
         var current = knives.Current;
-        if (current is not null && !current.Crashed) EngineObject.Destroy(current.GameObject);
+        if (current is not null && !current.Crashed) knives.Discard(current);
         if (_isYours) knives.HideTargets();
         yield return null;
 
@@ -276,7 +276,7 @@ public sealed class Zone : Behaviour
             bool done = false;
             knife.Undo(() =>
             {
-                if (!last) EngineObject.Destroy(knife.GameObject);
+                if (!last) knives.Discard(knife);
                 done = true;
             });
             while (!done) yield return null;

@@ -51,6 +51,7 @@ public static class ZoneTemplate
         var knives = knivesObject.AddComponent<Knives>();
         knives._zone = zone;
         knives._knifeTemplate = KnifeTemplate.Default;
+        knives._poolKnives = true;
         knives._targetTemplate = TargetTemplate.Default;
         var firstPoint = knivesObject.CreateChild("FirstKnifePoint", new Vector3(0f, layout.FirstKnifeHeight, -RaceDimensions.KnifeWaitDistance));
         knives._firstKnifePoint = firstPoint.Transform;

@@ -14,6 +14,9 @@ public sealed class KnifeColorChanger : Behaviour
 
     private MeshRenderer? _tagged;
     private bool _searched;
+    private Color _trailStart;
+    private Color _trailEnd;
+    private bool _trailSaved;
 
     public void ChangeColor(int score, bool isYours)
     {
@@ -29,9 +32,27 @@ public sealed class KnifeColorChanger : Behaviour
         if (_tagged is not null) _tagged.EmissionOverride = index == 0 ? null : color * GlowStrength;
         if (_trail is { Enabled: true })
         {
+            SaveTrailLook();
             _trail.StartColor = color.WithAlpha(TrailAlpha);
             _trail.EndColor = color.WithAlpha(TrailAlpha);
         }
+    }
+
+    /// <summary>Back to the skin's own look and the authored trail (a knife taken back out of its pool).</summary>
+    public void ResetLook()
+    {
+        if (_tagged is not null) _tagged.EmissionOverride = null;
+        if (_trail is null || !_trailSaved) return;
+        _trail.StartColor = _trailStart;
+        _trail.EndColor = _trailEnd;
+    }
+
+    private void SaveTrailLook()
+    {
+        if (_trailSaved || _trail is null) return;
+        _trailSaved = true;
+        _trailStart = _trail.StartColor;
+        _trailEnd = _trail.EndColor;
     }
 
     public void SetTrailEnabled(bool enabled)

@@ -22,7 +22,8 @@ public sealed class KnifeMaterialHandler : Behaviour
         _normalMaterial = _renderer.SharedMaterial;
         if (!_useCustomLoadingMaterial && _loadMaterialBase is not null)
         {
-            _loadingMaterial = _loadMaterialBase.Clone(_loadMaterialBase.Name);
+            // One clone per knife, kept when a pooled knife is dressed again.
+            _loadingMaterial ??= _loadMaterialBase.Clone(_loadMaterialBase.Name);
             _loadingMaterial.Texture = _normalMaterial?.Texture;
         }
     }

@@ -12,7 +12,10 @@ public sealed class KnifeSkinChanger : Behaviour
     /// <summary>The skin this knife wears (null without a catalogue: the template's own look stays).</summary>
     public KnifeSkinInfo? Skin { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => Dress();
+
+    /// <summary>Puts on the skin of the knife's owner (again, for a knife taken back out of its pool).</summary>
+    public void Dress()
     {
         bool isYours = _isYours;
         if (_useBendableSkin) isYours = GetComponentInParent<Zone>()?.IsYours ?? false;

@@ -108,6 +108,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>Destroys the previous level object, if any.</summary>
     public void DeleteOldLevelAssets()
     {
+        // Pooled knives go home before their lanes are destroyed under them.
+        _levelEnvironment?.YourZone?.Knives?.ReleaseAll();
+        _levelEnvironment?.OpponentZone?.Knives?.ReleaseAll();
         _levelLoader?.UnloadCurrentLevel();
         _loadedLevel = null;
         _levelEnvironment = null;

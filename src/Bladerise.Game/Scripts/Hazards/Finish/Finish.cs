@@ -167,6 +167,6 @@ public sealed class Finish : Behaviour
         var opponent = LevelManager.Instance?.CurrentLevelEnvironment?.OpponentZone;
         if (opponent is null) return;
         if (opponent.Ball is { } ball) Destroy(ball.GameObject);
-        if (opponent.Knives?.Current is { } knife) Destroy(knife.GameObject);
+        if (opponent.Knives is { Current: { } knife } knives) knives.Discard(knife);
     }
 }

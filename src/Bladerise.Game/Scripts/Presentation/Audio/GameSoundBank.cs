@@ -15,6 +15,17 @@ public static class GameSoundBank
     /// <summary>Every group name the bank makes.</summary>
     public static IReadOnlyCollection<string> Names => Bank.Value.Keys;
 
+    /// <summary>
+    /// Starts synthesising the bank on a worker thread, so a game with a sound device has its
+    /// clips ready by the first play; the first <see cref="Get"/> on the main thread takes them
+    /// over (waiting only if the worker is still busy).
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Bank.IsValueCreated) return;
+        ThreadPool.QueueUserWorkItem(static _ => _ = Bank.Value);
+    }
+
     /// <summary>The variants of <paramref name="group"/>; empty for an unknown name.</summary>
     public static AudioClip[] Get(string group) => Bank.Value.TryGetValue(group, out var clips) ? clips : Array.Empty<AudioClip>();
 

@@ -46,6 +46,7 @@ public sealed class Knife : Behaviour
     private Vector3 _initalPosition;
     private bool _hasInitialPosition;
     private Tween? _throwTween;
+    private GameObject? _loadingBar;
 
     public Zone? Zone => _zone;
 
@@ -71,7 +72,12 @@ public sealed class Knife : Behaviour
     /// <summary>The spot the knife is thrown from and returns to on a roll-back.</summary>
     public Vector3 InitialPosition => _initalPosition;
 
-    protected override void Awake()
+    /// <summary>The pool the knife was taken from, or null for a knife made on its own.</summary>
+    public string? PoolName { get; private set; }
+
+    protected override void Awake() => Arm();
+
+    private void Arm()
     {
         _zone = GetComponentInParent<Zone>();
         _knifeCrasher = GetComponent<KnifeCrasher>();
@@ -108,6 +114,50 @@ public sealed class Knife : Behaviour
         if (level is not null) Transform.SetParent(level.Transform);
         Enabled = false;
         EngineObject.Destroy(GameObject, 5f);
+    }
+
+    /// <summary>A knife taken back out of pool <paramref name="poolName"/>, now placed in its lane: as fresh as a new one.</summary>
+    internal void Rearm(string poolName)
+    {
+        PoolName = poolName;
+        Used = false;
+        Crashed = false;
+        IsInitial = false;
+        IsLoading = false;
+        _hasInitialPosition = false;
+        _knives = null;
+        Enabled = true;
+        AddRigidBodyIfNeeded();
+        _rigidBody!.Constraints = RigidbodyConstraints.FreezeAll;
+        _rigidBody.UseGravity = false;
+        _rigidBody.IsKinematic = true;
+        EnableAllColliders();
+        _knifeBender?.ResetAndDisable();
+        if (_trail is not null)
+        {
+            _trail.Enabled = true;
+            _trail.Emitting = true;
+            _trail.Clear();
+        }
+        GetComponent<KnifeSkinChanger>()?.Dress();
+        GetComponent<KnifeColorChanger>()?.ResetLook();
+        Arm();
+        _obstacleContainerRaycaster?.Aim();
+        _ballRaycaster?.Aim();
+        _dangerousAreaObstacleRaycaster?.Aim();
+    }
+
+    /// <summary>Stops everything the knife has running before it waits in its pool.</summary>
+    internal void Disarm()
+    {
+        _throwTween?.Kill();
+        _throwTween = null;
+        Transform.DoKill();
+        StopAllCoroutines();
+        if (_loadingBar is not null) EngineObject.Destroy(_loadingBar);
+        _loadingBar = null;
+        _knifeParticlePlayer?.ReturnAll();
+        _knifeBender?.ResetAndDisable();
     }
 
     public void Init(Knives knives)
@@ -272,6 +322,7 @@ public sealed class Knife : Behaviour
         if (_loadingAreaTemplate is not null)
         {
             bar = _loadingAreaTemplate.Instantiate(_loadingAreaPoint ?? Transform);
+            _loadingBar = bar;
             var scale = bar.Transform.LocalScale;
             bar.Transform.LocalScale = scale with { Z = 0f };
             bar.Transform.DoScaleZ(-1f, duration).SetEase(Ease.Linear).SetLink(bar);
@@ -279,6 +330,7 @@ public sealed class Knife : Behaviour
         yield return new WaitForSeconds(duration);
         OnFinishLoading();
         if (bar is not null) EngineObject.Destroy(bar);
+        _loadingBar = null;
         callback?.Invoke();
         IsLoading = false;
     }
@@ -309,7 +361,7 @@ public sealed class Knife : Behaviour
         Transform.SetParent(null);
         _zone?.Pole?.RemoveKnife(this);
         _knifeCrasher?.Crash();
-        EngineObject.Destroy(GameObject);
+        KnifePool.Drop(this);
     }
 
     /// <summary>Strips an old stuck knife of its body, bending and colliders so a long ladder stays cheap.</summary>

@@ -30,7 +30,10 @@ public sealed class KnifeColliderRaycaster : Behaviour
         _collider ??= GetComponent<BoxCollider>();
     }
 
-    protected override void Start()
+    protected override void Start() => Aim();
+
+    /// <summary>Fixes the cast's start and direction from the knife as it now stands in its lane.</summary>
+    internal void Aim()
     {
         var knife = _knife;
         var probe = _collider;

@@ -1,3 +1,5 @@
+using System.Collections;
+
 /// <summary>
 /// One lane's magazine: creates the next knife one step above the last, remembers the thrown
 /// knives in throw order, shows where the next knife will stick and picks the knives to roll
@@ -15,9 +17,11 @@ public sealed class Knives : Behaviour
     internal Template<Knife>? _knifeTemplate;
     internal Transform? _firstKnifePoint;
     internal Template<Target>? _targetTemplate;
+    internal bool _poolKnives;
 
     private readonly List<Knife> _allKnives = new();
     private readonly List<Knife> _byHeight = new();
+    private readonly List<Knife> _discarded = new();
     private readonly Queue<Target?> _lastTargets = new();
     private List<Vector3>? _targetsPositions;
     private Knife? _current;
@@ -166,7 +170,9 @@ public sealed class Knives : Behaviour
     {
         if (_knifeTemplate is null || _zone is null) return null;
         if (_zone.IsYours && !withoutTarget) SetNextTarget();
-        var knife = _knifeTemplate.Instantiate(position, _zone.Transform.Rotation, _zone.Transform);
+        var knife = _poolKnives
+            ? KnifePool.Take(_knifeTemplate, position, _zone.Transform.Rotation, _zone.Transform)
+            : _knifeTemplate.Instantiate(position, _zone.Transform.Rotation, _zone.Transform);
         knife.Init(this);
         _current = knife;
         if (_zone.IsYours) CurrentKnifeChangedEvent?.Invoke(knife);
@@ -210,6 +216,53 @@ public sealed class Knives : Behaviour
     }
 
     public void ResetCurrent() => _current = null;
+
+    /// <summary>Lets go of a knife of this lane: back to its pool, or destroyed when the lane makes its own.</summary>
+    /// <remarks>
+    /// A pooled knife goes back when the frame ends, where a destroyed one would be gone: until then
+    /// it plays its part in this frame as a destroyed knife does.
+    /// </remarks>
+    public void Discard(Knife knife)
+    {
+        if (!_poolKnives)
+        {
+            EngineObject.Destroy(knife.GameObject);
+            return;
+        }
+        if (_discarded.Contains(knife)) return;
+        _discarded.Add(knife);
+        if (_discarded.Count == 1) StartCoroutine(ReleaseDiscardedAtFrameEnd());
+    }
+
+    private IEnumerator ReleaseDiscardedAtFrameEnd()
+    {
+        yield return Bladerise.Engine.Routines.WaitForEndOfFrame.Instance;
+        for (int i = 0; i < _discarded.Count; i++)
+        {
+            var knife = _discarded[i];
+            if (ReferenceEquals(_current, knife)) _current = null;
+            KnifePool.Release(knife);
+        }
+        _discarded.Clear();
+    }
+
+    /// <summary>The lane is going away: every knife still on it goes back to its pool first.</summary>
+    public void ReleaseAll()
+    {
+        if (!_poolKnives) return;
+        var zone = _zone?.Transform;
+        for (int i = 0; i < _allKnives.Count; i++) ReleaseIfOnLane(_allKnives[i], zone);
+        _allKnives.Clear();
+        for (int i = 0; i < _discarded.Count; i++) ReleaseIfOnLane(_discarded[i], zone);
+        _discarded.Clear();
+        if (_current is { } current) ReleaseIfOnLane(current, zone);
+        _current = null;
+    }
+
+    private static void ReleaseIfOnLane(Knife knife, Transform? zone)
+    {
+        if (knife.IsAlive() && ReferenceEquals(knife.Transform.Parent, zone)) KnifePool.Release(knife);
+    }
 
     public void DispatchKnivesCountUpdatedEvent() => KnivesCountChangedEvent?.Invoke();
 

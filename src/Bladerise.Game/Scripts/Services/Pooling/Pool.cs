@@ -22,7 +22,21 @@ internal sealed class Pool
 
     public int FreeCount => _free.Count;
 
-    public int BusyCount => _busy.Count;
+    public int BusyCount
+    {
+        get
+        {
+            int alive = 0;
+            for (int i = 0; i < _busy.Count; i++) if (_busy[i].IsAlive()) alive++;
+            return alive;
+        }
+    }
+
+    /// <summary>Busy copies destroyed without coming back (a pooled object that leaked out).</summary>
+    public int LostCount => _busy.Count - BusyCount;
+
+    /// <summary>Forgets a busy copy its user destroys on purpose.</summary>
+    public void Drop(GameObject copy) => RemoveBusy(copy);
 
     public void AddFreeCopies(int count)
     {
@@ -41,7 +55,11 @@ internal sealed class Pool
             var copy = _free.Pop();
             if (copy.IsAlive()) return Lend(copy);
         }
-        if (!Limited) return Lend(_template.Instantiate(_home));
+        if (!Limited)
+        {
+            DropDestroyedBusy();
+            return Lend(_template.Instantiate(_home));
+        }
 
         DropDestroyedBusy();
         if (_busy.Count == 0) return null;

@@ -73,5 +73,12 @@ public sealed class PoolManager : Singleton<PoolManager>
         pool.Return(copy);
     }
 
+    /// <summary>Destroys a busy copy that cannot serve again; the pool no longer counts it as out.</summary>
+    public void DropInstance(string name, GameObject copy)
+    {
+        if (_byName.TryGetValue(name, out var pool)) pool.Drop(copy);
+        Destroy(copy);
+    }
+
     internal Pool? PoolOf(string name) => _byName.TryGetValue(name, out var pool) ? pool : null;
 }

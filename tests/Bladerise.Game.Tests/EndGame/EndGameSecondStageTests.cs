@@ -163,4 +163,26 @@ public sealed class EndGameSecondStageTests
         race.Run(2f);
         Assert.Null(EndGameZoneV2.Instance);
     }
+
+    [Fact]
+    public void A_bonus_level_after_a_race_with_knives_left_is_won_at_its_finish_without_a_stage()
+    {
+        using var race = new RaceTestHost(ABCohort.ManyBombsEndGame, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 4));
+        race.Step(2);
+        var count = KnivesCount.Instance!;
+        Assert.True(count.GetCount() > 0);
+        race.LevelManager.SetNextLevelAsBonus();
+        race.LevelManager.LoadNextLevel();
+        race.Step(2);
+        Assert.True(race.LevelManager.IsCurrentLevelBonus);
+        Assert.True(race.YourZone.Finish!.HasEndGame);
+        Assert.True(count.GetCount() > 0);
+
+        race.StartRace();
+        race.YourZone.Finish!.Enter();
+        race.Run(2f);
+        Assert.Null(EndGameZoneV2.Instance);
+        Assert.True(LevelCompleteDetector.IsGameOver);
+        Assert.Equal(LevelWinType.FirstPlace, LevelCompleteDetector.Instance!.LastWinType);
+    }
 }

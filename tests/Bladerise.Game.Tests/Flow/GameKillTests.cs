@@ -24,10 +24,11 @@ public sealed class GameKillTests(ITestOutputHelper output)
     private const int MinimumOfEachKind = 10;
 
     /// <summary>
-    /// The balance is a float that the game and this test sum in different orders, so the two can
-    /// differ in the last bit (about 0.001 at a few thousand coins); a level's pay is whole coins.
+    /// The balance is a float that the game and this test sum in different orders, so the two drift
+    /// apart by a few of the last bits as it grows (0.03 at a quarter of a million coins); a level
+    /// pays far more than that, so a payment made twice still shows.
     /// </summary>
-    private const float Rounding = 0.01f;
+    private static float Rounding(float balance) => MathF.Max(0.01f, MathF.Abs(balance) * 1e-5f);
 
     [Fact]
     public async Task After_a_hundred_kills_the_store_always_agrees_with_the_printed_results()
@@ -66,7 +67,7 @@ public sealed class GameKillTests(ITestOutputHelper output)
 
             (level, coins) = Stored(data);
             Assert.True(level == expectedLevel || level == expectedLevel + 1, $"{at}: stored level {level}, printed results say {expectedLevel}");
-            Assert.True(coins >= expectedCoins - Rounding, $"{at}: stored {coins} coins, the printed results paid {expectedCoins} (coins lost)");
+            Assert.True(coins >= expectedCoins - Rounding(coins), $"{at}: stored {coins} coins, the printed results paid {expectedCoins} (coins lost)");
             float extra = coins - expectedCoins;
             if (level == expectedLevel + 1)
             {
@@ -75,7 +76,7 @@ public sealed class GameKillTests(ITestOutputHelper output)
             else if (printed.Count == 0 || !printed[^1].Won)
             {
                 // No level-up screen since the last line: nothing may be paid beyond it, least of all the level in play.
-                Assert.True(MathF.Abs(extra) <= Rounding, $"{at}: {extra} coins stored without a level result (paid twice on replay)");
+                Assert.True(MathF.Abs(extra) <= Rounding(coins), $"{at}: {extra} coins stored without a level result (paid twice on replay)");
                 tally.Exact++;
             }
             else

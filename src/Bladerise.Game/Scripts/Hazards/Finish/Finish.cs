@@ -110,10 +110,13 @@ public sealed class Finish : Behaviour
         return true;
     }
 
-    /// <summary>The second variant, played with the knives the player has left: none left, no stage.</summary>
+    /// <summary>The second variant, played with the knives the player has left: none left, or a bonus lane, no stage.</summary>
     private bool TryCreateEndGameV2()
     {
         if (_endGameZoneV2Template is null || _zone is null) return false;
+        // A bonus lane spends no counted knives, so the stage could never run out and end the level;
+        // the count on screen there is only what the last race left.
+        if (_zone.IsBonus) return false;
         if ((KnivesCount.Instance?.GetCount() ?? 0) <= 0) return false;
         var point = _endGameZoneV2Point ?? Transform;
         var zone = _endGameZoneV2Template.Instantiate(point.Position, point.Rotation, StageParent(_zone));

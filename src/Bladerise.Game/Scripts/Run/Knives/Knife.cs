@@ -248,25 +248,34 @@ public sealed class Knife : Behaviour
     }
 
     /// <summary>
-    /// The solid colliders appear at the end of the flight: a ball they appear inside, centre below
-    /// the knife, was hit from below and is judged now by the contact rule. Left to the solver, the
-    /// overlap can fling the ball up past the knife (so the contact reads as a landing) and then
-    /// down through the ground, where it falls for good and the race never ends.
+    /// The solid colliders appear at the end of the flight, and a ball they appear inside is judged
+    /// now by the contact rule. Left to the solver, the overlap flings the ball: from below, up past
+    /// the knife (so the contact reads as a landing) and down through the ground; from above, high up
+    /// and back down through the ladder onto the ground under the knife. Either way the race stalls.
+    /// A ball whose centre is above the knife is set on its top first, as a landing leaves it.
     /// </summary>
     private void JudgeBallAtArrival()
     {
         var ball = _zone?.Ball;
         if (!ball.IsAlive() || ball!.IsDamaged || ball._collider is not { Enabled: true } sphere) return;
-        if (ball.Transform.Position.Y >= Transform.Position.Y) return;
+        var centre = ball.Transform.Position;
         float radius = sphere.Radius * MathF.Max(MathF.Abs(ball.Transform.LossyScale.X), MathF.Abs(ball.Transform.LossyScale.Y));
-        int count = Host.Physics.OverlapSphereNonAlloc(ball.Transform.Position, radius, ArrivalOverlaps, SolidLayersMask, QueryTriggerInteraction.Ignore);
-        bool inside = false;
+        int count = Host.Physics.OverlapSphereNonAlloc(centre, radius, ArrivalOverlaps, SolidLayersMask, QueryTriggerInteraction.Ignore);
+        float top = float.NegativeInfinity;
         for (int i = 0; i < count; i++)
         {
-            inside |= ReferenceEquals(ArrivalOverlaps[i].GetComponentInParent<Knife>(), this);
+            if (ReferenceEquals(ArrivalOverlaps[i].GetComponentInParent<Knife>(), this)) top = MathF.Max(top, ArrivalOverlaps[i].Bounds.Max.Y);
             ArrivalOverlaps[i] = null!;
         }
-        if (inside) ball.HitKnife(GameObject);
+        if (float.IsNegativeInfinity(top)) return;
+        if (centre.Y >= Transform.Position.Y) SetOnTop(ball, centre, top + radius);
+        ball.HitKnife(GameObject);
+    }
+
+    private static void SetOnTop(Ball ball, Vector3 centre, float restY)
+    {
+        ball.Transform.Position = centre with { Y = MathF.Max(centre.Y, restY) };
+        if (ball.Body is { } body && body.Velocity.Y < 0f) body.Velocity = body.Velocity with { Y = 0f };
     }
 
     private void SetSolidCollidersEnabled(bool enabled)

@@ -56,10 +56,11 @@ public sealed partial class UIController
     /// <summary>A gated between-level advertisement; <paramref name="callback"/> runs once it is over or skipped.</summary>
     public void ShowAdIfNeeded(Action callback) => ShowInterstitial(callback);
 
-    internal static void ShowInterstitial(Action onComplete)
+    /// <summary>A gated interstitial; <paramref name="onComplete"/>, when given, runs once it is over or skipped.</summary>
+    internal static void ShowInterstitial(Action? onComplete = null)
     {
         if (OrvelGames.AdsManager.Instance is { } ads) ads.ShowInterstitial(onComplete);
-        else onComplete();
+        else onComplete?.Invoke();
     }
 
     private void GoToNextLevel()

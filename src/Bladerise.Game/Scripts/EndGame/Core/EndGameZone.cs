@@ -37,7 +37,7 @@ public sealed class EndGameZone : Singleton<EndGameZone>
     {
         if (IsGenerating) return;
         IsGenerating = true;
-        if (ABTesting.HasCohorts(ABCohort.EarlyFS)) UIController.ShowInterstitial(static () => { });
+        if (ABTesting.HasCohorts(ABCohort.EarlyFS)) UIController.ShowInterstitial();
         GameObject.SetActive(true);
         var blocks = _blocks;
         if (_balls is not null) _balls.Generate(BallsCount, () => blocks?.Generate(BlocksCount));

@@ -18,9 +18,7 @@ public static class ConsentPopupBuilder
         root.AddComponent<UIRect>().Stretch();
         var popup = root.AddComponent<ConsentPopup>();
 
-        var content = root.CreateChild("Content");
-        content.AddComponent<UIRect>().Stretch();
-        content.AddComponent<Image>().Color = Shade;
+        var content = UiBuilder.Backdrop(root, "Content", Shade);
         var card = UiBuilder.Panel(content, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 820f), Card).GameObject;
         UiBuilder.Label(card, "Heading", Heading, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(800f, 110f), 76f, Ink).OutlineColor = null;
         UiBuilder.Label(card, "Message", Message, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(800f, 300f), 52f, Ink).OutlineColor = null;

@@ -21,9 +21,7 @@ public static class NoInternetPopupBuilder
         var popup = managerObject.AddComponent<NoInternetPopup>();
         manager._noInternetPopup = popup;
 
-        var content = managerObject.CreateChild("Popup");
-        content.AddComponent<UIRect>().Stretch();
-        content.AddComponent<Image>().Color = Shade;
+        var content = UiBuilder.Backdrop(managerObject, "Popup", Shade);
         var card = UiBuilder.Panel(content, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(860f, 700f), Card).GameObject;
         var signal = UiBuilder.Panel(card, "Signal", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(170f, 170f), Accent, rounded: false);
         signal.Sprite = "ring";

@@ -7,9 +7,7 @@ public static class SelectedKnifePreviewBuilder
     {
         var settings = RenderSettings.Current;
         settings.Reset();
-        settings.SkyTop = KnivesPalette.SkyTop;
-        settings.SkyHorizon = KnivesPalette.SkyHorizon;
-        settings.SkyBottom = KnivesPalette.SkyBottom;
+        KnivesPalette.Sky.ApplyTo(settings);
         settings.AmbientColor = Color.FromBytes(170, 170, 210);
         settings.AmbientIntensity = 0.8f;
 
@@ -18,9 +16,7 @@ public static class SelectedKnifePreviewBuilder
         cameraObject.Transform.LookAt(new Vector3(0f, 0.3f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 40f;
-        var sun = new GameObject("Directional Light");
-        sun.Transform.LocalEulerAngles = new Vector3(40f, -60f, 0f);
-        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
+        SceneSun.Add(new Vector3(40f, -60f, 0f), 0.85f);
 
         var stand = new GameObject("Stand", null);
         stand.Transform.Position = new Vector3(0f, -0.85f, 0f);

@@ -14,9 +14,7 @@ public static class KnivesArtBuilder
     {
         var settings = RenderSettings.Current;
         settings.Reset();
-        settings.SkyTop = KnivesPalette.SkyTop;
-        settings.SkyHorizon = KnivesPalette.SkyHorizon;
-        settings.SkyBottom = KnivesPalette.SkyBottom;
+        KnivesPalette.Sky.ApplyTo(settings);
         new GameObject("Main Camera").AddComponent<Camera>();
 
         var canvas = UiBuilder.Canvas("Canvas");

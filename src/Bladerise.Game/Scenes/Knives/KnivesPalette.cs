@@ -4,6 +4,7 @@ public static class KnivesPalette
     public static readonly Color SkyTop = Color.FromBytes(52, 70, 150);
     public static readonly Color SkyHorizon = Color.FromBytes(120, 110, 200);
     public static readonly Color SkyBottom = Color.FromBytes(200, 120, 170);
+    public static readonly SkyboxColors Sky = new(SkyTop, SkyHorizon, SkyBottom);
     public static readonly Color Tile = Color.FromBytes(245, 246, 255, 235);
     public static readonly Color PremiumTile = Color.FromBytes(74, 40, 120, 240);
     public static readonly Color Border = Color.FromBytes(30, 40, 80, 200);

@@ -1,7 +1,7 @@
 /// <summary>The low-poly scenery of each look, built once per scene and merged into one mesh per look.</summary>
 public static class EnvironmentDressing
 {
-    public static readonly SkyboxColors NormalSky = new(RacePalette.SkyTop, RacePalette.SkyHorizon, RacePalette.SkyBottom);
+    public static readonly SkyboxColors NormalSky = RacePalette.Sky;
     public static readonly SkyboxColors ForestSky = new(Color.FromBytes(46, 120, 112), Color.FromBytes(206, 238, 196), Color.FromBytes(70, 140, 96));
     public static readonly SkyboxColors CitySky = new(Color.FromBytes(62, 60, 150), Color.FromBytes(255, 184, 150), Color.FromBytes(110, 90, 150));
     public static readonly SkyboxColors FeverSky = new(Color.FromBytes(140, 20, 60), Color.FromBytes(255, 150, 60), Color.FromBytes(110, 24, 40));

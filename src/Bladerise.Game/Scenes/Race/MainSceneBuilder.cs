@@ -88,20 +88,14 @@ public static class MainSceneBuilder
     {
         var settings = RenderSettings.Current;
         settings.Reset();
-        settings.SkyTop = RacePalette.SkyTop;
-        settings.SkyHorizon = RacePalette.SkyHorizon;
-        settings.SkyBottom = RacePalette.SkyBottom;
+        RacePalette.Sky.ApplyTo(settings);
         settings.AmbientColor = RacePalette.Ambient;
         settings.AmbientIntensity = 0.75f;
         settings.FogEnabled = true;
         settings.FogColor = RacePalette.Fog;
         settings.FogDensity = 0.012f;
 
-        var sun = new GameObject("Directional Light");
-        sun.Transform.LocalEulerAngles = new Vector3(48f, 28f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = Color.FromBytes(255, 246, 232);
-        light.Intensity = 1.05f;
+        SceneSun.Add(new Vector3(48f, 28f, 0f), 1.05f, Color.FromBytes(255, 246, 232));
     }
 
     private static void BuildDressing()

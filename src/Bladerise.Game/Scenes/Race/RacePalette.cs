@@ -4,6 +4,7 @@ public static class RacePalette
     public static readonly Color SkyTop = Color.FromBytes(84, 170, 244);
     public static readonly Color SkyHorizon = Color.FromBytes(206, 236, 255);
     public static readonly Color SkyBottom = Color.FromBytes(120, 200, 235);
+    public static readonly SkyboxColors Sky = new(SkyTop, SkyHorizon, SkyBottom);
     public static readonly Color Fog = Color.FromBytes(196, 228, 250);
     public static readonly Color Ambient = Color.FromBytes(150, 165, 190);
     public static readonly Color WaterShallow = Color.FromBytes(64, 200, 222);

@@ -8,6 +8,15 @@ public static class UiBuilder
         return canvas;
     }
 
+    /// <summary>A child that fills its parent with a flat colour: the dim layer behind a popup or a break.</summary>
+    public static GameObject Backdrop(GameObject parent, string name, Color color)
+    {
+        var backdrop = parent.CreateChild(name);
+        backdrop.AddComponent<UIRect>().Stretch();
+        backdrop.AddComponent<Image>().Color = color;
+        return backdrop;
+    }
+
     /// <summary>A child element anchored at <paramref name="anchor"/> (0..1 of the parent), offset and sized in reference pixels.</summary>
     public static UIRect Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

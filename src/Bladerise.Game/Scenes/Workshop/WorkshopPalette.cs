@@ -4,6 +4,7 @@ public static class WorkshopPalette
     public static readonly Color SkyTop = Color.FromBytes(120, 150, 214);
     public static readonly Color SkyHorizon = Color.FromBytes(246, 214, 190);
     public static readonly Color SkyBottom = Color.FromBytes(214, 170, 150);
+    public static readonly SkyboxColors Sky = new(SkyTop, SkyHorizon, SkyBottom);
     public static readonly Color Ambient = Color.FromBytes(200, 196, 220);
     public static readonly Color Panel = Color.FromBytes(28, 34, 64, 215);
     public static readonly Color Accent = Color.FromBytes(255, 150, 60);

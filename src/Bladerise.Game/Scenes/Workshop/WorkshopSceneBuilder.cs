@@ -36,19 +36,13 @@ public static class WorkshopSceneBuilder
     {
         var settings = RenderSettings.Current;
         settings.Reset();
-        settings.SkyTop = WorkshopPalette.SkyTop;
-        settings.SkyHorizon = WorkshopPalette.SkyHorizon;
-        settings.SkyBottom = WorkshopPalette.SkyBottom;
+        WorkshopPalette.Sky.ApplyTo(settings);
         settings.AmbientColor = WorkshopPalette.Ambient;
         settings.AmbientIntensity = 0.7f;
         settings.FogEnabled = true;
         settings.FogColor = WorkshopPalette.SkyHorizon;
         settings.FogDensity = 0.01f;
-        var sun = new GameObject("Directional Light");
-        sun.Transform.LocalEulerAngles = new Vector3(42f, -35f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = Color.FromBytes(255, 244, 228);
-        light.Intensity = 1.1f;
+        SceneSun.Add(new Vector3(42f, -35f, 0f), 1.1f, Color.FromBytes(255, 244, 228));
     }
 
     private static CameraOrbiter BuildCamera()

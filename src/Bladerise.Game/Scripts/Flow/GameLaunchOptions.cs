@@ -13,6 +13,6 @@ public sealed class GameLaunchOptions
     /// <summary>The remote items' file for this run; null reads the one in the data folder.</summary>
     public string? RemoteConfigFile { get; init; }
 
-    /// <summary>Build index of the scene opened after the boot (the race unless asked otherwise).</summary>
-    public int StartScene { get; init; } = SceneIndex.MainScene;
+    /// <summary>Build index of the scene opened after the boot; null opens the boot's own next scene (the race).</summary>
+    public int? StartScene { get; init; }
 }

@@ -60,9 +60,8 @@ public sealed class Loader : Behaviour
         if (_isLoadStarted || !IsSdkInitialized || !_isDevToDevProcessed) return;
         if (_loadingScreen is not null && !_loadingScreen.IsFinished) return;
         // A launch may ask for another first scene (--scene); the boot still runs before it.
-        int index = Host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.StartScene != SceneIndex.MainScene
-            ? launch.StartScene
-            : Host.Scenes.BuildIndexOf(_nextSceneName);
+        int index = (Host.Services.TryGet<GameLaunchOptions>(out var launch) ? launch.StartScene : null)
+            ?? Host.Scenes.BuildIndexOf(_nextSceneName);
         if (index < 0)
         {
             Host.Log.Error($"The boot's next scene \"{_nextSceneName}\" is not in this build; the boot scene stays");

@@ -164,6 +164,24 @@ public sealed class AnalyticsHubTests
     }
 
     [Fact]
+    public void The_cross_promotion_shows_while_a_loaded_level_waits_and_hides_when_the_race_starts()
+    {
+        using var race = AnalyticsRace.Start(new RecordingAnalytics());
+        var sdk = (DesktopPublisherSdk)PublisherSdk.Of(race.Host)!;
+        race.Step();
+        Assert.True(sdk.IsCrossPromoShown);
+
+        race.StartRace();
+        Assert.False(sdk.IsCrossPromoShown);
+        LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlace);
+        race.LevelManager.LoadNextLevel();
+        Assert.True(sdk.IsCrossPromoShown);
+        CrossPromoManager.Instance!.Hide();
+        Assert.False(sdk.IsCrossPromoShown);
+        Assert.Contains("Cross-promotion hidden", race.Lines);
+    }
+
+    [Fact]
     public void Upgrades_and_unlocks_set_their_user_card_properties_which_go_out_with_the_next_flush()
     {
         var analytics = new RecordingAnalytics();

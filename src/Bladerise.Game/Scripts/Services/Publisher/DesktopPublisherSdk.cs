@@ -24,6 +24,9 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     public int AppLaunchCount { get; private set; }
 
+    /// <summary>The cross-promotion was asked for and not hidden since (a desktop has no slot for it; the state is logged and kept).</summary>
+    public bool IsCrossPromoShown { get; private set; }
+
     public bool IsTablet => Host.Screen.Width >= Host.Screen.Height * 0.7f;
 
     protected override void Awake()
@@ -70,6 +73,17 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     public T GetItemOrDefault<T>() where T : class, new() =>
         IsInitialized && Host.Services.TryGet<IRemoteConfig>(out var remote) ? remote.GetItem<T>() : new T();
+
+    public void ShowCrossPromo() => SetCrossPromoShown(true);
+
+    public void HideCrossPromo() => SetCrossPromoShown(false);
+
+    private void SetCrossPromoShown(bool shown)
+    {
+        if (IsCrossPromoShown == shown) return;
+        IsCrossPromoShown = shown;
+        Host.Log.Info(shown ? "Cross-promotion shown" : "Cross-promotion hidden");
+    }
 
     public void GameStarted(string levelName) =>
         OutsideServices.Analytics(Host)?.TrackEvent(IAnalyticsBackend.PublisherService, GameStartedLine, new Dictionary<string, object> { ["level"] = levelName });

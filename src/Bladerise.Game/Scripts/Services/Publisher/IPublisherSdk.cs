@@ -23,6 +23,11 @@ public interface IPublisherSdk
     /// <summary>How many times the app was launched on this device, this launch included (the SDK's analytics storage).</summary>
     int AppLaunchCount { get; }
 
+    /// <summary>Shows the publisher's cross-promotion (no callbacks).</summary>
+    void ShowCrossPromo();
+
+    void HideCrossPromo();
+
     /// <summary>A level named <paramref name="levelName"/> started.</summary>
     void GameStarted(string levelName);
 

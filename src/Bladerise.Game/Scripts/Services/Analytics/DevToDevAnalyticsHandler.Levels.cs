@@ -27,15 +27,10 @@ public sealed partial class DevToDevAnalyticsHandler
         var parameters = new Dictionary<string, object>
         {
             ["Level"] = level,
-            ["Duration"] = Dbl(data.Duration),
-            ["TotalIngameTime"] = Dbl(TotalData.Of(Host).TotalIngameTime),
-            ["CountOfBoosters"] = data.CountOfBoosters,
-            ["KnifeShootCountAVG"] = Dbl(data.KnifeShootCountAVG),
-            ["HoldToScreenCount"] = data.HoldToScreenCount,
-            ["TapToScreenCount"] = data.TapToScreenCount,
-            ["LastBallType"] = data.LastBallType,
-            ["BallShootCount"] = data.BallShootCount,
         };
+        AddPlay(parameters, data);
+        parameters["LastBallType"] = data.LastBallType;
+        parameters["BallShootCount"] = data.BallShootCount;
         Later(ProgressionDelay, sdk => sdk.FinishProgressionEvent(name, false, duration));
         SendLater(EventDelay, "Level_Fail", parameters, thenUserCard: true);
     }
@@ -52,20 +47,26 @@ public sealed partial class DevToDevAnalyticsHandler
             ["Level"] = level,
             ["IsBonus"] = data.IsBonus,
             ["BonusCoinsPercentage"] = data.BonusCoinsPercentage,
-            ["Duration"] = Dbl(data.Duration),
-            ["TotalIngameTime"] = Dbl(TotalData.Of(Host).TotalIngameTime),
-            ["CountOfBoosters"] = data.CountOfBoosters,
-            ["KnifeShootCountAVG"] = Dbl(data.KnifeShootCountAVG),
-            ["HoldToScreenCount"] = data.HoldToScreenCount,
-            ["TapToScreenCount"] = data.TapToScreenCount,
-            ["GotChest"] = data.GotChest,
-            ["EndGameBlocksPercentage"] = data.EndGameBlocksPercentage,
-            ["IsObstacleHit"] = data.IsObstacleHit,
-            ["BallShootCount"] = data.BallShootCount,
         };
+        AddPlay(parameters, data);
+        parameters["GotChest"] = data.GotChest;
+        parameters["EndGameBlocksPercentage"] = data.EndGameBlocksPercentage;
+        parameters["IsObstacleHit"] = data.IsObstacleHit;
+        parameters["BallShootCount"] = data.BallShootCount;
         sdk.LevelUp(level + 1);
         Later(ProgressionDelay, s => s.FinishProgressionEvent(name, true, duration));
         SendLater(EventDelay, "Level_Complete", parameters, thenUserCard: true);
+    }
+
+    /// <summary>What a failed and a completed level both report of the play, in the catalogue's order.</summary>
+    private void AddPlay(Dictionary<string, object> parameters, LevelSessionData data)
+    {
+        parameters["Duration"] = Dbl(data.Duration);
+        parameters["TotalIngameTime"] = Dbl(TotalData.Of(Host).TotalIngameTime);
+        parameters["CountOfBoosters"] = data.CountOfBoosters;
+        parameters["KnifeShootCountAVG"] = Dbl(data.KnifeShootCountAVG);
+        parameters["HoldToScreenCount"] = data.HoldToScreenCount;
+        parameters["TapToScreenCount"] = data.TapToScreenCount;
     }
 
     /// <summary>Whole seconds of a level, halves to the even neighbour (12.5 s is 12).</summary>

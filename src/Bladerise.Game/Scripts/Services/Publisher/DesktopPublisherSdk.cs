@@ -40,13 +40,7 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     private void CountLaunch()
     {
-        int stored = Host.Prefs.GetInt(AppLaunchCountKey, 0);
-        if (stored < 0)
-        {
-            Host.Log.Warning($"\"{AppLaunchCountKey}\" holds {stored}, below 0; launches count from 0");
-            stored = 0;
-        }
-        AppLaunchCount = stored + 1;
+        AppLaunchCount = Bladerise.Engine.Prefs.PreferenceReader.Of(Host).ReadInt(AppLaunchCountKey, 0, 0, int.MaxValue - 1) + 1;
         Host.Prefs.SetInt(AppLaunchCountKey, AppLaunchCount);
         Host.Prefs.Save();
     }

@@ -35,7 +35,7 @@ public sealed class RetentionAnalytics : Behaviour
 
     private void CountDay(DateTime now)
     {
-        int days = Math.Max(0, Host.Prefs.GetInt(DaysVisitedKey, 0)) + 1;
+        int days = Bladerise.Engine.Prefs.PreferenceReader.Of(Host).ReadInt(DaysVisitedKey, 0, 0, int.MaxValue - 1) + 1;
         Host.Prefs.SetString(LastRunDateKey, now.ToString(CultureInfo.InvariantCulture));
         Host.Prefs.SetInt(DaysVisitedKey, days);
         Host.Prefs.Save();

@@ -17,7 +17,7 @@ public sealed class TotalData
     public const string NumberOfLostLevelsKey = "NumberOfLostLevels";
 
     private readonly IPreferencesStore _prefs;
-    private readonly EngineLog _log;
+    private readonly PreferenceReader _reader;
     private int _totalRVShown;
     private int _totalRVCompleted;
     private int _totalFSShown;
@@ -26,16 +26,16 @@ public sealed class TotalData
     private int _numberOfWonLevels;
     private int _numberOfLostLevels;
 
-    private TotalData(IPreferencesStore prefs, EngineLog log)
+    private TotalData(IPreferencesStore prefs, PreferenceReader reader)
     {
         _prefs = prefs;
-        _log = log;
+        _reader = reader;
     }
 
     public static TotalData Of(GameHost host)
     {
         if (host.Services.TryGet<TotalData>(out var totals)) return totals;
-        totals = new TotalData(host.Prefs, host.Log);
+        totals = new TotalData(host.Prefs, PreferenceReader.Of(host));
         host.Services.Set(totals);
         return totals;
     }
@@ -102,21 +102,7 @@ public sealed class TotalData
         .Line(nameof(IsHapticOn), IsHapticOn)
         .ToString();
 
-    private int ReadCount(ref int value, string key)
-    {
-        if (value != 0) return value;
-        int stored = _prefs.GetInt(key, 0);
-        if (stored >= 0) return value = stored;
-        _log.Warning($"\"{key}\" holds {stored}, below 0; it counts from 0");
-        return value = 0;
-    }
+    private int ReadCount(ref int value, string key) => value != 0 ? value : value = _reader.ReadInt(key, 0, 0, int.MaxValue);
 
-    private float ReadSeconds(ref float value, string key)
-    {
-        if (value != 0f) return value;
-        float stored = _prefs.GetFloat(key, 0f);
-        if (float.IsFinite(stored) && stored >= 0f) return value = stored;
-        _log.Warning($"\"{key}\" holds {stored}, no span of seconds; it counts from 0");
-        return value = 0f;
-    }
+    private float ReadSeconds(ref float value, string key) => value != 0f ? value : value = _reader.ReadFloat(key, 0f, 0f, float.MaxValue);
 }

@@ -119,6 +119,69 @@ public sealed class SessionDataTests
         Assert.Equal(last, SessionData.Of(race.Host).LastExitReason);
     }
 
+    [Theory]
+    [InlineData(false, false, "RcSt,LRcWn", false)]
+    [InlineData(false, true, "RcSt,LRcLs", false)]
+    [InlineData(true, false, "RcSt,LRcWn,BnsWn", true)]
+    public void Reaching_the_finish_records_a_race_won_or_lost_and_a_bonus_level_won(bool bonus, bool opponentFirst, string actions, bool isBonus)
+    {
+        var analytics = new RecordingAnalytics();
+        using var race = AnalyticsRace.Start(analytics, more: host => host.Prefs.SetInt(LevelManager.IsNextLevelBonusKey, bonus ? 1 : 0));
+        race.StartRace();
+        race.Run(0.3f);
+        if (opponentFirst)
+        {
+            race.OpponentZone.Finish!.Enter();
+            race.Step();
+        }
+        race.YourZone.Finish!.Enter();
+        race.Step();
+
+        var session = SessionData.Of(race.Host);
+        var recorded = new[] { session.PrePreLastExitReason, session.PreLastExitReason, session.LastExitReason }.Where(a => a != SessionAction.None);
+        Assert.Equal(actions, string.Join(",", recorded));
+        if (!bonus) return;
+        // The bonus lane's finish opens its end-game stage; the level is won when that is over.
+        LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlace);
+        race.Run(1.1f);
+        var level = LevelSessionData.Of(race.Host);
+        Assert.Equal(isBonus, level.IsBonus);
+        var bonusCoins = race.YourZone.GetComponent<BonusCoinsGenerator>()!;
+        Assert.True(bonusCoins.GeneratedCoinsCount > 0);
+        Assert.Equal(LevelSessionDataCollector.SharePercent(bonusCoins.CoinsCount, bonusCoins.GeneratedCoinsCount), level.BonusCoinsPercentage);
+        Assert.Equal(-1, level.LastBallType);
+        var complete = analytics.Last("Level_Complete");
+        Assert.Equal((true, level.BonusCoinsPercentage), ((bool)complete["IsBonus"], (int)complete["BonusCoinsPercentage"]));
+    }
+
+    [Theory]
+    [InlineData(12, 40, 70)]
+    [InlineData(0, 40, 100)]
+    [InlineData(40, 40, 0)]
+    [InlineData(1, 8, 88)]
+    [InlineData(1, 16, 94)]
+    [InlineData(3, 8, 62)]
+    public void Shares_of_bonus_coins_and_blocks_taken_round_halves_to_even(int left, int generated, int percent) =>
+        Assert.Equal(percent, LevelSessionDataCollector.SharePercent(left, generated));
+
+    [Fact]
+    public void A_stored_total_outside_its_domain_reads_as_the_nearest_sound_value_with_one_warning()
+    {
+        using var race = AnalyticsRace.Start(new RecordingAnalytics(), more: host =>
+        {
+            host.Prefs.SetInt(TotalData.TotalFSShownKey, -3);
+            host.Prefs.SetFloat(TotalData.TotalPlayTimeKey, float.NaN);
+        });
+        var totals = TotalData.Of(race.Host);
+
+        Assert.Equal(0, totals.TotalFSShown);
+        totals.AddFSShown();
+        Assert.Equal(1, totals.TotalFSShown);
+        Assert.True(totals.TotalPlayTime >= 0f && float.IsFinite(totals.TotalPlayTime));
+        Assert.Single(race.Lines, l => l.Contains("'TotalFSShown'", StringComparison.Ordinal));
+        Assert.Single(race.Lines, l => l.Contains("'TotalPlayTime'", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string> MalformedRecords => new()
     {
         { "{not json", "" },

@@ -55,6 +55,7 @@ public static class MainSceneBuilder
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
+        if (ABTesting.HasCohorts(ABCohort.Missions)) BuildMissions(GameHost.Current!);
         var hud = RaceHud.Build();
         LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
         KnivesCountView.Build(hud.GameObject);
@@ -67,6 +68,16 @@ public static class MainSceneBuilder
         }
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
+        if (ABTesting.HasCohorts(ABCohort.Missions)) MissionsPanelView.Build(hud.GameObject);
+    }
+
+    /// <summary>The missions and their catalogue; the first race scene's copy stays for the whole run, later ones remove themselves.</summary>
+    private static void BuildMissions(GameHost host)
+    {
+        var missions = new GameObject("Missions");
+        missions.AddComponent<MissionsProvider>()._missions = MissionCatalogue.Of(host).Missions;
+        missions.AddComponent<Missions>()._missionsProvider = missions.GetComponent<MissionsProvider>();
+        missions.AddComponent<MissionsInitiator>()._maxPerSessionCount = RaceTuning.MaxMissionsPerSession;
     }
 
     private static Water BuildWater()

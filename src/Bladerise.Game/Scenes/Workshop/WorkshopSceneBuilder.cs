@@ -9,6 +9,7 @@ public static class WorkshopSceneBuilder
 
     public static void Build(Scene scene)
     {
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
         BuildLightAndSky();
         var orbiter = BuildCamera();
         var scenery = BuildScenery();

@@ -20,6 +20,7 @@ public static class MainSceneBuilder
     {
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
         var gameManager = managers.AddComponent<GameManager>();

@@ -10,6 +10,7 @@ public static class WorkshopSceneBuilder
     public static void Build(Scene scene)
     {
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
         BuildLightAndSky();
         var orbiter = BuildCamera();
         var scenery = BuildScenery();

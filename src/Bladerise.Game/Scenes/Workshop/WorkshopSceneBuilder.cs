@@ -11,6 +11,7 @@ public static class WorkshopSceneBuilder
     {
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
         new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
+        BoostManagers.Workshop();
         BuildLightAndSky();
         var orbiter = BuildCamera();
         var scenery = BuildScenery();

@@ -139,4 +139,36 @@ public sealed class NoTouchAdTests
         race.Run(12.5f);
         Assert.Equal(1, ForcedAds(network));
     }
+
+    [Fact]
+    public void A_finish_just_after_an_ad_closed_keeps_the_countdown_held()
+    {
+        var network = new RecordingAdNetwork();
+        using var race = new RaceTestHost(beforeStart: host => host.Services.Set<IAdNetwork>(network));
+        race.StartRace();
+        AdsManager.Instance!.ShowRewardedVideo(_ => { }, "OpenChest");
+        network.FinishRewardedVideo(true);
+        race.Run(1f);
+
+        race.OpponentZone.Finish!.Enter();
+        race.Run(30f);
+
+        Assert.True(NoTouchAdManager.Instance!.IsPaused);
+        Assert.Equal(0, ForcedAds(network));
+    }
+
+    [Fact]
+    public void The_manager_of_a_scene_left_within_two_seconds_of_an_ad_shows_nothing_more()
+    {
+        var network = new RecordingAdNetwork();
+        using var workshop = WorkshopWith(network);
+        AdsManager.Instance!.ShowRewardedVideo(_ => { }, "SpeedUpgrade");
+        network.FinishRewardedVideo(true);
+
+        workshop.Open(SceneIndex.KnivesArt);
+        Run(workshop, 12.5f);
+
+        // Only the knives screen's own countdown, ten seconds after it opened.
+        Assert.Equal(1, ForcedAds(network));
+    }
 }

@@ -121,8 +121,8 @@ public sealed class NoTouchAdManager : Singleton<NoTouchAdManager>
 
     private void AfterResumeDelay()
     {
-        // A manager left behind by a scene load, or paused again meanwhile, stays still.
-        if (IsDestroyed || _isPaused) return;
+        // A manager left behind by a scene load must not start its countdown again.
+        if (IsDestroyed) return;
         _isAdShown = false;
         Enabled = true;
         _timer?.SetInterval(_timerDuration).Restart();

@@ -14,10 +14,7 @@ public static class BoostPanelBuilder
     private static readonly Color Track = Color.FromBytes(255, 255, 255, 40);
     private static readonly Color Video = Color.FromBytes(140, 90, 230);
 
-    /// <summary>One boost's look and place on the panel.</summary>
-    public readonly record struct Pill(string Title, Color Accent, Vector2 Position, string Placement);
-
-    public static TController Build<TController>(GameObject parent, string name, Vector2 anchor, Vector2 position, params Pill[] pills)
+    public static TController Build<TController>(GameObject parent, string name, Vector2 anchor, Vector2 position, params BoostPill[] pills)
         where TController : MultiplierUIController, new()
     {
         var panel = UiBuilder.Element(parent, name, anchor, position, new Vector2(1000f, PillSize.Y)).GameObject;
@@ -26,7 +23,7 @@ public static class BoostPanelBuilder
         return controller;
     }
 
-    private static MultiplierButtonHolder BuildPill(GameObject panel, Pill pill)
+    private static MultiplierButtonHolder BuildPill(GameObject panel, BoostPill pill)
     {
         var root = UiBuilder.Element(panel, pill.Title + "Boost", Centre, pill.Position, PillSize).GameObject;
         var holder = root.AddComponent<MultiplierButtonHolder>();

@@ -81,8 +81,8 @@ public sealed class WorkshopHud
     /// <summary>The two timed boosts, each over the upgrade it doubles.</summary>
     private static GameObject BuildBoosts(GameObject root) =>
         BoostPanelBuilder.Build<WorkshopMultiplierUIController>(root, "BoostPanel", new Vector2(0.5f, 0f), new Vector2(0f, 690f),
-            new BoostPanelBuilder.Pill(SpeedTitle, WorkshopPalette.Speed, new Vector2(-250f, 0f), BoostManagers.WorkshopSpeedPlacement),
-            new BoostPanelBuilder.Pill(PowerTitle, WorkshopPalette.Power, new Vector2(250f, 0f), BoostManagers.WorkshopPowerPlacement)).GameObject;
+            new BoostPill(SpeedTitle, WorkshopPalette.Speed, new Vector2(-250f, 0f), BoostManagers.WorkshopSpeedPlacement),
+            new BoostPill(PowerTitle, WorkshopPalette.Power, new Vector2(250f, 0f), BoostManagers.WorkshopPowerPlacement)).GameObject;
 
     private static void BuildUpgradeButton(GameObject panel, UpgradeCenter center, bool isPower, Vector2 position)
     {

@@ -11,7 +11,6 @@ public static class BootSceneBuilder
 
     public static void Build(Scene scene)
     {
-        new GameObject("ApplicationSessionEventProvider").AddComponent<ApplicationSessionEventProvider>();
         var brimkit = new GameObject("Brimkit").AddComponent<BrimkitLoader>();
         brimkit._sdkTemplate = new Template("PublisherSDK", root => root.AddComponent<DesktopPublisherSdk>());
 

@@ -1,41 +1,34 @@
 namespace OrvelGames;
 
 /// <summary>
-/// Turns the app's trips to the background and back into sessions: losing focus, pausing or
-/// quitting ends one; coming back starts one, a continued one when the app was away less than
-/// <see cref="ShortAbsenceSeconds"/>. Lives from the boot scene on, across scene loads.
+/// Turns the app's foreground and background changes into sessions: losing focus, pausing or
+/// quitting ends one; coming back starts one, a continuation when the app was away less than
+/// <see cref="ShortAbsenceSeconds"/>.
 /// </summary>
 public sealed class ApplicationSessionEventProvider : Singleton<ApplicationSessionEventProvider>
 {
-    public const double ShortAbsenceSeconds = 180.0;
+    public const float ShortAbsenceSeconds = 180f;
 
     private bool _isInSession;
-    private double? _closeTime;
+    private double _closeTime = double.NegativeInfinity;
 
-    /// <summary>A session began; true when it continues the last one after a short absence.</summary>
+    /// <summary>A session began; true when it continues the one before a short absence.</summary>
     public event Action<bool>? SessionStartEvent;
 
     /// <summary>The app went to the background, lost focus or is quitting.</summary>
     public event Action? SessionEndEvent;
 
+    public bool IsInSession => _isInSession;
+
+    /// <summary>The app is back (or away) for less than the short absence since the last session end.</summary>
+    public bool IsPaused() => Host.Time.RealTime - _closeTime < ShortAbsenceSeconds;
+
     protected override void AwakeSpecific()
     {
-        if (!ReferenceEquals(Instance, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
         GameObject.DontDestroyOnLoad();
         Host.Platform.ApplicationPauseEvent += OnApplicationPause;
         Host.Platform.ApplicationFocusEvent += OnApplicationFocus;
         Host.Platform.ApplicationQuitEvent += EndSession;
-    }
-
-    protected override void Start()
-    {
-        if (_isInSession || _closeTime is not null) return;
-        _isInSession = true;
-        SessionStartEvent?.Invoke(false);
     }
 
     protected override void OnDestroySpecific()
@@ -45,19 +38,29 @@ public sealed class ApplicationSessionEventProvider : Singleton<ApplicationSessi
         Host.Platform.ApplicationQuitEvent -= EndSession;
     }
 
-    /// <summary>True when the app has been away, and for less than <see cref="ShortAbsenceSeconds"/>.</summary>
-    public bool IsPaused() => _closeTime is { } closed && Host.Time.RealTime - closed < ShortAbsenceSeconds;
+    protected override void Start()
+    {
+        _isInSession = true;
+        SessionStartEvent?.Invoke(false);
+    }
 
     private void OnApplicationPause(bool paused)
     {
         if (paused) EndSession();
-        else BeginSession();
+        else StartSession();
     }
 
     private void OnApplicationFocus(bool focused)
     {
-        if (focused) BeginSession();
+        if (focused) StartSession();
         else EndSession();
+    }
+
+    private void StartSession()
+    {
+        if (_isInSession) return;
+        _isInSession = true;
+        SessionStartEvent?.Invoke(IsPaused());
     }
 
     private void EndSession()
@@ -66,12 +69,5 @@ public sealed class ApplicationSessionEventProvider : Singleton<ApplicationSessi
         _isInSession = false;
         _closeTime = Host.Time.RealTime;
         SessionEndEvent?.Invoke();
-    }
-
-    private void BeginSession()
-    {
-        if (_isInSession) return;
-        _isInSession = true;
-        SessionStartEvent?.Invoke(IsPaused());
     }
 }

@@ -66,6 +66,7 @@ public static class MainSceneBuilder
         }
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
+        AddKnivesView.Build(hud.GameObject, levelManager, gameManager);
     }
 
     private static Water BuildWater()

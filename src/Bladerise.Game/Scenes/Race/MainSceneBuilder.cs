@@ -67,6 +67,8 @@ public static class MainSceneBuilder
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
         AddKnivesView.Build(hud.GameObject, levelManager, gameManager);
+        FlyingGiftView.BuildFlyer(hud.GameObject);
+        FlyingGiftView.BuildPopup(hud.GameObject, onWorkshopScene: false);
     }
 
     private static Water BuildWater()

@@ -19,7 +19,7 @@ public static class RockOfferViews
         text.RaycastTarget = false;
         var offer = panel.GameObject.AddComponent<ExtraRockByRVUIController>();
         offer._text = text;
-        (offer._button, offer._rvButton) = VideoButton(panel.GameObject, "ExtraRockButton", new Vector2(180f, -95f), new Vector2(250f, 96f));
+        (offer._button, offer._rvButton) = VideoButtonBuilder.Build(panel.GameObject, "ExtraRockButton", VideoButtonText, Centre, new Vector2(180f, -95f), new Vector2(250f, 96f));
         panel.GameObject.SetActive(false);
         return offer;
     }
@@ -41,28 +41,12 @@ public static class RockOfferViews
         var chip = UiBuilder.Panel(rock.GameObject, "Chip", Centre, new Vector2(70f, 60f), new Vector2(110f, 80f), WorkshopPalette.RockColors[^1]);
         chip.CornerRadius = 0.3f;
         chip.RaycastTarget = false;
-        (popup._button, popup._rvButton) = VideoButton(go, "OfferRockButton", new Vector2(0f, -330f), new Vector2(460f, 140f));
+        (popup._button, popup._rvButton) = VideoButtonBuilder.Build(go, "OfferRockButton", VideoButtonText, Centre, new Vector2(0f, -330f), new Vector2(460f, 140f));
         var decline = UiBuilder.Button(go, "Decline", DeclineText, Centre, new Vector2(0f, -560f), new Vector2(420f, 100f), Color.FromBytes(90, 100, 130));
         popup._closeButton = decline;
         popup._declineGroup = decline.GameObject.AddComponent<CanvasGroup>();
         popup._background = background;
         popup._panel = go;
         return popup;
-    }
-
-    /// <summary>A pulsing button with a play mark that shows a video; dimmed while none is ready.</summary>
-    private static (Button Button, PurchaseByRVButton Video) VideoButton(GameObject parent, string name, Vector2 position, Vector2 size)
-    {
-        UiIcons.Register(parent.Host);
-        var button = UiBuilder.PulsingButton(parent, name, VideoButtonText, Centre, position, size, WorkshopPalette.Video);
-        button.GetComponentInChildren<UIText>()!.Rect.AnchoredPosition = new Vector2(size.Y * 0.35f, 0f);
-        UiBuilder.Icon(button.GameObject, "VideoMark", UiIcons.Play, new Vector2(-size.X * 0.28f, 0f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), Color.White);
-        var unavailable = UiBuilder.Panel(button.GameObject, "VideoUnavailable", Centre, Vector2.Zero, size, Color.FromBytes(20, 20, 30, 140));
-        unavailable.RaycastTarget = false;
-        unavailable.GameObject.SetActive(false);
-        var video = button.GameObject.AddComponent<PurchaseByRVButton>();
-        video._button = button;
-        video._inactiveParts.Add(unavailable.GameObject);
-        return (button, video);
     }
 }

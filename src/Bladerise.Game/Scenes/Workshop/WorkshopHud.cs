@@ -40,6 +40,8 @@ public sealed class WorkshopHud
         popups.AddComponent<UIRect>().Stretch();
         BuildReadyPopup(popups, controller);
         hud.OfferRockPopup = RockOfferViews.BuildPopup(popups);
+        FlyingGiftView.BuildFlyer(root);
+        FlyingGiftView.BuildPopup(popups, onWorkshopScene: true);
         MenuBar.Build(root.CreateChild("MainMenu"));
         return hud;
     }

@@ -78,8 +78,10 @@ public sealed class ChestPopupTests
         if (knifeCard) Assert.Equal(KnifeSkinInfosProvider.Instance!.SkinInfos[knives].PictureName, Popup._knifeImage!.Sprite);
 
         race.Run(4.5f);
-        if (knifeCard) Assert.Equal(ChestPopupController.KnifeCardPosition, Popup._knifeCard.Transform.LocalPosition);
-        if (rockCard) Assert.Equal(ChestPopupController.RockCardPosition, Popup._rockCard.Transform.LocalPosition);
+        // Where each card shows: its rectangle on screen, relative to the popup's centre.
+        Assert.Equal(new Vector2(0f, 240f), Popup._goldCard!.GetComponent<UIRect>()!.AnchoredPosition);
+        if (knifeCard) Assert.Equal(new Vector2(-350f, 240f), Popup._knifeCard.GetComponent<UIRect>()!.AnchoredPosition);
+        if (rockCard) Assert.Equal(new Vector2(350f, 240f), Popup._rockCard.GetComponent<UIRect>()!.AnchoredPosition);
         Popup.OnCollectClick();
         race.Run(2f);
         Assert.False(UIController.Instance._chestPopup!.ActiveSelf);

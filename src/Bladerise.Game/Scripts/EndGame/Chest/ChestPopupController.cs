@@ -118,16 +118,17 @@ public sealed class ChestPopupController : Behaviour
         _sequence = sequence;
     }
 
+    // Interface elements are placed by their rectangles, so the cards move in anchored positions (x, y of the 3D values).
     private void RevealCard(Sequence sequence, CanvasGroup? card, Vector3 target, bool active, float pauseAfter)
     {
-        if (card is null) return;
-        card.Transform.LocalPosition = _initialPosition;
+        if (card?.GetComponent<UIRect>() is not { } rect) return;
+        rect.AnchoredPosition = Flat(_initialPosition);
         card.Transform.LocalScale = Vector3.Zero;
         card.Alpha = 1f;
         if (!active) return;
         sequence.AppendCallback(() => SoundsManager.Instance?.PlayChestCard())
             .Append(card.Transform.DoScale(1.2f, 0.3f))
-            .Join(card.Transform.DoLocalMove(target, 0.3f))
+            .Join(rect.DoAnchorPos(Flat(target), 0.3f))
             .Append(card.Transform.DoScale(1f, 0.3f))
             .AppendInterval(pauseAfter);
     }
@@ -141,10 +142,10 @@ public sealed class ChestPopupController : Behaviour
         var sequence = Host.Tweens.Sequence().SetUpdate(true).SetLink(GameObject);
         if (_chestImage is not null) sequence.Join(_chestImage.DoFade(0f, 0.3f));
         if (_btn is not null) sequence.Join(_btn.DoFade(0f, 0.3f));
-        if (_goldCard is not null)
+        if (_goldCard?.GetComponent<UIRect>() is { } goldRect)
         {
             var card = _goldCard.Transform;
-            sequence.Join(card.DoLocalMove(CollectPosition, 0.3f));
+            sequence.Join(goldRect.DoAnchorPos(Flat(CollectPosition), 0.3f));
             if (_shineEffect is not null) sequence.Join(_shineEffect.DoFade(0.75f, 0.3f));
             sequence.AppendInterval(0.4f)
                 .AppendCallback(() => SoundsManager.Instance?.PlayChestCardsCollect())
@@ -161,9 +162,11 @@ public sealed class ChestPopupController : Behaviour
 
     private static void CollectCard(Sequence sequence, CanvasGroup? card)
     {
-        if (card is null) return;
-        sequence.Insert(0f, card.Transform.DoLocalMove(CollectPosition, 0.3f))
+        if (card?.GetComponent<UIRect>() is not { } rect) return;
+        sequence.Insert(0f, rect.DoAnchorPos(Flat(CollectPosition), 0.3f))
             .Insert(0.8f, card.Transform.DoScale(5f, 0.3f))
             .Insert(0.8f, card.DoFade(0f, 0.3f));
     }
+
+    private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);
 }

@@ -16,14 +16,6 @@ public sealed class RockOfferTests
 
     private static ExtraRockByRVUIController Offer => GameHost.Current!.FindObjectOfType<ExtraRockByRVUIController>(includeInactive: true)!;
 
-    private static void Tap(WorkshopTestHost game, Component target)
-    {
-        game.Touch.Press(target.GetComponent<UIRect>()!.ScreenRect.Center);
-        game.Step();
-        game.Touch.Release();
-        game.Step();
-    }
-
     [Theory]
     [InlineData(ABCohort.OfferRock, 3, "赢得3关\n解锁下一个雕塑\n或     ")]
     [InlineData(ABCohort.OfferRock, 1, "赢得5关\n解锁下一个雕塑\n或     ")]
@@ -43,14 +35,14 @@ public sealed class RockOfferTests
         var ads = new RecordingAdNetwork();
         using var game = EmptyWorkshop(ads);
         game.Step(2);
-        Tap(game, Offer._button!);
+        game.Click(Offer._button!);
         Assert.Equal(new[] { "RV:ExtraRock" }, ads.Requests);
         ads.FinishRewardedVideo(false);
         game.Step();
         Assert.Null(WorkshopController.Instance!.Sculpture);
         Assert.Equal(0, WorkshopStonesCount.Instance!.Count);
 
-        Tap(game, Offer._button!);
+        game.Click(Offer._button!);
         ads.FinishRewardedVideo(true);
         game.Step();
         var controller = WorkshopController.Instance!;
@@ -85,7 +77,7 @@ public sealed class RockOfferTests
         Assert.True(popup._declineGroup.Interactable);
         Assert.InRange(popup._declineGroup.Alpha, 0.05f, 0.5f);
 
-        Tap(game, popup._button!);
+        game.Click(popup._button!);
         Assert.Equal(new[] { "RV:OfferRockPopup" }, ads.Requests);
         ads.FinishRewardedVideo(watched);
         game.Step();
@@ -105,7 +97,7 @@ public sealed class RockOfferTests
             popup.CloseEvent += () => closed++;
             popup.Show();
             game.Step(2 * 50 + 60);
-            Tap(game, popup._closeButton!);
+            game.Click(popup._closeButton!);
             Assert.Equal(1, closed);
             Assert.False(popup.IsShown);
             Assert.Equal("", game.Host.Prefs.GetString(StatuesHelper.RawSculpturesKey, ""));

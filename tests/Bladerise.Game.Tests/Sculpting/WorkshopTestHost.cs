@@ -40,6 +40,15 @@ public sealed class WorkshopTestHost : IDisposable
         for (int i = 0; i < 20 && WorkshopController.Instance?.Sculpture is not { IsBuilt: true }; i++) Step();
     }
 
+    /// <summary>Taps the centre of an interface element, as a finger would.</summary>
+    public void Click(Component element)
+    {
+        Touch.Press(element.GetComponent<Bladerise.Engine.UI.UIRect>()!.ScreenRect.Center);
+        Step();
+        Touch.Release();
+        Step();
+    }
+
     public void Open(int scene)
     {
         Host.Scenes.LoadScene(scene);

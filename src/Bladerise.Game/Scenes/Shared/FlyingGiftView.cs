@@ -51,12 +51,7 @@ public static class FlyingGiftView
 
         var rock = go.CreateChild("Rock");
         rock.AddComponent<UIRect>().AnchoredPosition = new Vector2(0f, 80f);
-        var stone = UiBuilder.Panel(rock, "Stone", Centre, new Vector2(0f, 20f), new Vector2(300f, 260f), WorkshopPalette.RockColors[0]);
-        stone.CornerRadius = 0.3f;
-        stone.RaycastTarget = false;
-        var chip = UiBuilder.Panel(stone.GameObject, "Chip", Centre, new Vector2(70f, 60f), new Vector2(110f, 80f), WorkshopPalette.RockColors[^1]);
-        chip.CornerRadius = 0.3f;
-        chip.RaycastTarget = false;
+        RockPicture.Build(rock, "Stone", new Vector2(0f, 20f), new Vector2(300f, 260f));
         popup._rockImage = rock.Transform;
 
         (popup._claimButton, popup._rvButton) = VideoButtonBuilder.Build(go, "ClaimButton", ClaimText, Centre, new Vector2(0f, -260f), new Vector2(460f, 140f));

@@ -35,12 +35,7 @@ public static class RockOfferViews
         var go = panel.GameObject;
         popup._headerText = UiBuilder.Label(go, "Header", PopupHeader, Centre, new Vector2(0f, 340f), new Vector2(860f, 120f), 96f, WorkshopPalette.Accent);
         popup._messageText = UiBuilder.Label(go, "Message", PopupMessage, Centre, new Vector2(0f, -170f), new Vector2(860f, 160f), 56f, Ink);
-        var rock = UiBuilder.Panel(go, "Rock", Centre, new Vector2(0f, 90f), new Vector2(300f, 260f), WorkshopPalette.RockColors[0]);
-        rock.CornerRadius = 0.3f;
-        rock.RaycastTarget = false;
-        var chip = UiBuilder.Panel(rock.GameObject, "Chip", Centre, new Vector2(70f, 60f), new Vector2(110f, 80f), WorkshopPalette.RockColors[^1]);
-        chip.CornerRadius = 0.3f;
-        chip.RaycastTarget = false;
+        RockPicture.Build(go, "Rock", new Vector2(0f, 90f), new Vector2(300f, 260f));
         (popup._button, popup._rvButton) = VideoButtonBuilder.Build(go, "OfferRockButton", VideoButtonText, Centre, new Vector2(0f, -330f), new Vector2(460f, 140f));
         var decline = UiBuilder.Button(go, "Decline", DeclineText, Centre, new Vector2(0f, -560f), new Vector2(420f, 100f), Color.FromBytes(90, 100, 130));
         popup._closeButton = decline;

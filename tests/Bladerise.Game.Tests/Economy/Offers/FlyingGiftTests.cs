@@ -26,14 +26,6 @@ public sealed class FlyingGiftTests
         return frames;
     }
 
-    private static void Tap(WorkshopTestHost game, Component target)
-    {
-        game.Touch.Press(target.GetComponent<UIRect>()!.ScreenRect.Center);
-        game.Step();
-        game.Touch.Release();
-        game.Step();
-    }
-
     [Fact]
     public void Without_the_cohort_neither_the_flyer_nor_its_popup_stays()
     {
@@ -93,7 +85,7 @@ public sealed class FlyingGiftTests
         game.Step();
         var flyer = Flyer!;
         StepUntil(game, () => flyer.IsFlying, 16f);
-        Tap(game, flyer._rect!);
+        game.Click(flyer._rect!);
         var popup = GiftPopup.Instance!;
         Assert.True(popup.IsShown);
         Assert.False(flyer.IsFlying);
@@ -107,7 +99,7 @@ public sealed class FlyingGiftTests
         Assert.True(popup._rockImage!.GameObject.ActiveSelf);
         Assert.False(popup._coinImage!.GameObject.ActiveSelf);
 
-        Tap(game, popup._claimButton!);
+        game.Click(popup._claimButton!);
         Assert.Equal(new[] { "RV:FlyerGiftRV" }, ads.Requests);
         ads.FinishRewardedVideo(true);
         game.Step();
@@ -133,7 +125,7 @@ public sealed class FlyingGiftTests
         Assert.Equal(GiftType.Coins, popup.CurrentGift);
         Assert.True(popup._coinImage!.GameObject.ActiveSelf);
         Assert.Equal(1f, popup._coinImage.LocalScale.X, 3);
-        Tap(game, popup._claimButton!);
+        game.Click(popup._claimButton!);
         ads.FinishRewardedVideo(watched);
         game.Step();
         Assert.False(popup.IsShown);

@@ -68,12 +68,7 @@ public static class ChestPopupView
     {
         var card = UiBuilder.Panel(go, "RockCard", Centre, Vector2.Zero, CardSize, CardFace);
         card.RaycastTarget = false;
-        var rock = UiBuilder.Panel(card.GameObject, "Rock", Centre, new Vector2(0f, 60f), new Vector2(170f, 150f), WorkshopPalette.RockColors[0]);
-        rock.CornerRadius = 0.3f;
-        rock.RaycastTarget = false;
-        var chip = UiBuilder.Panel(rock.GameObject, "Chip", Centre, new Vector2(40f, 35f), new Vector2(60f, 44f), WorkshopPalette.RockColors[^1]);
-        chip.CornerRadius = 0.3f;
-        chip.RaycastTarget = false;
+        var rock = RockPicture.Build(card.GameObject, "Rock", new Vector2(0f, 60f), new Vector2(170f, 150f));
         popup._sculptingRockText = UiBuilder.Label(card.GameObject, "Text", ChestPopupController.OneRockText, Centre, new Vector2(0f, -110f), new Vector2(280f, 130f), 50f, CardInk);
         popup._sculptingRockText.RaycastTarget = false;
         popup._sculptingRockCountText = UiBuilder.Label(rock.GameObject, "Count", "x2", Centre, new Vector2(-30f, -30f), new Vector2(120f, 80f), 64f, Color.White);

@@ -49,7 +49,7 @@ public static class MainSceneBuilder
         new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
         new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
-        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>()._popup = AskPlayerPopupView.Build();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
@@ -66,6 +66,8 @@ public static class MainSceneBuilder
         }
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
+        // The privacy settings the settings popup opens.
+        ConsentPopupBuilder.Build();
     }
 
     private static Water BuildWater()

@@ -4,7 +4,7 @@ using Bladerise.Engine.Input;
 /// A built-in player for unattended runs: it touches to start, holds while its ball is safely
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
-/// with a seeded human delay; it waits out a matchmaking and, on a result screen, presses the button to go on. It feeds the
+/// with a seeded human delay; it waits out a matchmaking and, on a result screen (or the quiz), presses the button to go on. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -117,7 +117,7 @@ public sealed class AutoPlayer : IInputSource
     private bool WantsToTap(ref Vector2 point)
     {
         if (_held) return _host.Time.RealTime - _pressedAt < 0.08;
-        var button = UIController.Instance?.VisibleResultButton();
+        var button = AskPlayerPopup.Instance?.VisibleAnswerButton() ?? UIController.Instance?.VisibleResultButton();
         if (button is not null)
         {
             point = button.Value;

@@ -43,6 +43,7 @@ public sealed class QuizTests
         race.Run(0.4f);
 
         Assert.True(popup.IsShown);
+        Assert.True(popup._background!.ActiveInHierarchy);
         Assert.False(ui._levelUpPanel!.ActiveSelf);
         race.Click(popup.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == answerButton));
 
@@ -53,5 +54,17 @@ public sealed class QuizTests
         int calledBack = 0;
         AskPlayerManager.Instance!.OnLevelUp(11, () => calledBack++);
         Assert.Equal((1, false), (calledBack, popup.IsShown));
+    }
+
+    [Fact]
+    public void The_auto_player_reads_the_quiz_answers_it_and_plays_on()
+    {
+        using var race = WithReadyStatues(readyStatues: 2, levelIndex: 9);
+        race.Host.InputSource = GameApp.CreateAutoPlayer(race.Host, 3);
+        for (int i = 0; i < 6000 && !race.Lines.Contains("LevelStartEvent 10"); i++) race.Step();
+
+        int asked = race.Lines.FindIndex(l => l.StartsWith("Quiz answered: ", StringComparison.Ordinal));
+        Assert.True(asked >= 0, string.Join("\n", race.Lines.Where(l => l.Contains("Level") || l.Contains("Quiz")).Take(30)));
+        Assert.True(race.Lines.IndexOf("LevelStartEvent 10") > asked, "the next level never started");
     }
 }

@@ -18,6 +18,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Longest wait (seconds) for a hazard to clear the knife's path; a still one never does.</summary>
     public const float HazardPatience = 1.5f;
 
+    /// <summary>How long (seconds) the player reads the quiz before answering it.</summary>
+    public const float QuizReadingTime = 1.5f;
+
     private readonly GameHost _host;
     private readonly GameRandom _random;
     private readonly Vector2 _playPoint;
@@ -27,6 +30,7 @@ public sealed class AutoPlayer : IInputSource
     private double _decideAt;
     private double _pressedAt;
     private double? _blockedSince;
+    private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
 
@@ -71,6 +75,8 @@ public sealed class AutoPlayer : IInputSource
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
+        // The quiz comes between the finish and the level-up screen, while the level still counts as started.
+        if (IsReadingQuiz(ref point, out bool answer)) return answer;
         if (EndGameAutoPlay.TryDecide(out bool endGameHold, out var endGameButton))
         {
             if (endGameButton is null) return endGameHold;
@@ -113,11 +119,29 @@ public sealed class AutoPlayer : IInputSource
         return now - _blockedSince.Value < HazardPatience;
     }
 
+    /// <summary>While the quiz is open: read it for a moment, then tap its first answer.</summary>
+    private bool IsReadingQuiz(ref Vector2 point, out bool answer)
+    {
+        answer = false;
+        var quiz = AskPlayerPopup.Instance?.VisibleAnswerButton();
+        if (quiz is null)
+        {
+            _quizSeenAt = null;
+            return false;
+        }
+        double now = _host.Time.RealTime;
+        _quizSeenAt ??= now;
+        if (now - _quizSeenAt.Value < QuizReadingTime) return true;
+        point = quiz.Value;
+        answer = !_held || now - _pressedAt < 0.08;
+        return true;
+    }
+
     /// <summary>Short taps: on the open result panel's button, or anywhere to start a level.</summary>
     private bool WantsToTap(ref Vector2 point)
     {
         if (_held) return _host.Time.RealTime - _pressedAt < 0.08;
-        var button = AskPlayerPopup.Instance?.VisibleAnswerButton() ?? UIController.Instance?.VisibleResultButton();
+        var button = UIController.Instance?.VisibleResultButton();
         if (button is not null)
         {
             point = button.Value;

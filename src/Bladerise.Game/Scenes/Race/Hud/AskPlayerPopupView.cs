@@ -24,7 +24,7 @@ public static class AskPlayerPopupView
         var card = PopupKit.Card(panel, Title, CardSize);
         PopupKit.Text(card, "Question", Question, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(820f, 100f), 62f, PopupKit.Ink);
         popup._ballGameButton = Tile(card, "BallGameButton", BallGameLabel, SettingsIcons.Race, -200f, RaceTile);
-        popup._sculptingButton = Tile(card, "SculptingButton", SculptingLabel, SettingsIcons.Statue, 200f, SculptTile);
+        popup._sculptingButton = Tile(card, "SculptingButton", SculptingLabel, SettingsIcons.Sculpt, 200f, SculptTile);
         PopupKit.Text(card, "Footnote", Footnote, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(820f, 60f), 34f, PopupKit.SoftInk).Bold = false;
         popup._panel = panel;
         panel.SetActive(false);

@@ -10,7 +10,7 @@ public static class CreditsPopupBuilder
 
     private const float LineHeight = 118f;
     private const float FirstLineY = -330f;
-    private static readonly Vector2 CardSize = new(900f, 1500f);
+    private static readonly Vector2 CardSize = new(900f, 1420f);
     private static readonly Vector2 LineSize = new(780f, 104f);
 
     public static Template Template(GameHost host)
@@ -42,7 +42,7 @@ public static class CreditsPopupBuilder
         opener._button = listButton;
         for (int i = 0; i < count; i++) opener._links.Add((lines[i], Credits.Entries[i].Address));
 
-        var privacy = UiBuilder.Button(card, "PrivacyButton", PrivacyLabel, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(520f, 120f), PopupKit.Blue);
+        var privacy = UiBuilder.Button(card, "PrivacyButton", PrivacyLabel, new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 120f), PopupKit.Blue);
         privacy.GameObject.AddComponent<GDRPButton>()._button = privacy;
         root.AddComponent<PopupCredits>();
     }

@@ -16,7 +16,7 @@ public static class PopupKit
     public static readonly Color Blue = Color.FromBytes(84, 132, 232);
     public static readonly Color Violet = Color.FromBytes(136, 104, 214);
 
-    private static readonly Color RibbonShadow = Color.FromBytes(40, 20, 10, 60);
+    private static readonly Color RibbonLip = Color.FromBytes(206, 84, 30);
 
     /// <summary>The theme asset the popups' colours load ("ThemeData"), registered with the host.</summary>
     public static void RegisterTheme(GameHost host) =>
@@ -37,8 +37,10 @@ public static class PopupKit
         var card = UiBuilder.Panel(parent, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, y), size, Cream);
         card.CornerRadius = 0.14f;
         card.GameObject.AddComponent<MainSettingsColor>()._image = card;
-        var shadow = UiBuilder.Panel(card.GameObject, "RibbonShadow", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(640f, 150f), RibbonShadow);
-        shadow.RaycastTarget = false;
+        // A darker lip under the ribbon gives it depth.
+        var lip = UiBuilder.Panel(card.GameObject, "RibbonLip", new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(640f, 150f), RibbonLip);
+        lip.CornerRadius = 0.6f;
+        lip.RaycastTarget = false;
         var ribbon = UiBuilder.Panel(card.GameObject, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 6f), new Vector2(640f, 150f), Accent);
         ribbon.CornerRadius = 0.6f;
         ribbon.RaycastTarget = false;

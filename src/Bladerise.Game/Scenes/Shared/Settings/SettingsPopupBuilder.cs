@@ -13,7 +13,7 @@ public static class SettingsPopupBuilder
     public const string PrivacyLabel = "Privacy & consent";
     public const string CreditsLabel = "Credits";
 
-    private static readonly Vector2 CardSize = new(860f, 1110f);
+    private static readonly Vector2 CardSize = new(860f, 1050f);
     private static readonly Vector2 RowSize = new(740f, 170f);
     private static readonly Vector2 WideButton = new(620f, 136f);
 
@@ -55,7 +55,7 @@ public static class SettingsPopupBuilder
         creditsButton._button = credits;
         creditsButton._creditsPopupTemplate = CreditsPopupBuilder.Template(root.Host);
 
-        PopupKit.Text(card, "Version", "Version " + root.Host.Platform.AppVersion, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(600f, 60f), 36f, PopupKit.SoftInk).Bold = false;
+        PopupKit.Text(card, "Version", "Version " + root.Host.Platform.AppVersion, new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(600f, 60f), 36f, PopupKit.SoftInk).Bold = false;
         root.AddComponent<PopUpSettings>();
     }
 

@@ -31,6 +31,7 @@ public sealed class AskPlayerManager : Singleton<AskPlayerManager>
             return;
         }
         _callback = callback;
+        Host.Log.Info("Quiz shown before level index " + nextLevelIndex);
         _popup.Show();
         Host.Prefs.SetInt(TakeQuizKey, 1);
         Host.Prefs.Save();

@@ -122,7 +122,7 @@ public sealed class SettingsPopupTests
     }
 
     [Fact]
-    public void Esc_opens_the_settings_where_their_button_shows_closes_the_credits_first_and_does_nothing_in_the_race()
+    public void Esc_opens_the_settings_where_their_button_shows_closes_the_credits_first_and_leaves_the_privacy_question_and_the_race_alone()
     {
         using var race = new RaceTestHost();
         race.Step(2);
@@ -143,6 +143,13 @@ public sealed class SettingsPopupTests
         Assert.Equal((true, false), (settings.IsVisible, credits.IsVisible));
         Esc();
         Assert.False(settings.IsVisible);
+
+        Assert.True(race.Host.Services.TryGet<IConsentState>(out var consent));
+        var question = race.Host.FindObjectOfType<ConsentPopup>(includeInactive: true)!;
+        question.Ask((StoredConsent)consent);
+        Esc();
+        Assert.Equal((false, true), (settings.IsVisible, question.IsShown));
+        question.Accept();
 
         race.StartRace();
         Esc();

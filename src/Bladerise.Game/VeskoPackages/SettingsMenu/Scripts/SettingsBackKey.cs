@@ -2,7 +2,7 @@ namespace VeskoPackages.Tech.SettingsMenu;
 
 /// <summary>
 /// The back key (Esc on a desktop) closes the topmost settings popup, and opens the settings
-/// where a settings button is on screen to be pressed.
+/// where a settings button is on screen to be pressed; it leaves an open privacy question alone.
 /// </summary>
 public sealed class SettingsBackKey : Behaviour
 {
@@ -14,6 +14,8 @@ public sealed class SettingsBackKey : Behaviour
 
     private void OnBackPressed()
     {
+        // The privacy question waits for its answer.
+        if (Host.FindObjectOfType<ConsentPopup>() is { IsShown: true }) return;
         var credits = PopupCredits.Instance;
         if (credits is not null && credits.IsVisible)
         {

@@ -1,3 +1,5 @@
+using OrvelGames;
+
 namespace Bladerise.Game.Tests.UI;
 
 public sealed class QuizTests
@@ -39,6 +41,8 @@ public sealed class QuizTests
         race.StartRace();
         var ui = UIController.Instance!;
         var popup = AskPlayerPopup.Instance!;
+        var reported = new List<QuizAnswer>();
+        AnalyticsManager.Instance!.QuizAnswerSelectedEvent += reported.Add;
         LevelCompleteDetector.Instance!.OnWin(LevelWinType.FirstPlace);
         race.Run(0.4f);
 
@@ -50,7 +54,7 @@ public sealed class QuizTests
         Assert.False(popup.IsShown);
         Assert.False(popup._background!.ActiveSelf);
         Assert.True(ui._levelUpPanel.ActiveSelf);
-        Assert.Contains(race.Lines, l => l == "Quiz answered: " + answer);
+        Assert.Equal(new[] { answer }, reported);
         int calledBack = 0;
         AskPlayerManager.Instance!.OnLevelUp(11, () => calledBack++);
         Assert.Equal((1, false), (calledBack, popup.IsShown));
@@ -61,10 +65,11 @@ public sealed class QuizTests
     {
         using var race = WithReadyStatues(readyStatues: 2, levelIndex: 9);
         race.Host.InputSource = GameApp.CreateAutoPlayer(race.Host, 3);
+        int answeredAt = -1;
+        AnalyticsManager.Instance!.QuizAnswerSelectedEvent += _ => answeredAt = race.Lines.Count;
         for (int i = 0; i < 6000 && !race.Lines.Contains("LevelStartEvent 10"); i++) race.Step();
 
-        int asked = race.Lines.FindIndex(l => l.StartsWith("Quiz answered: ", StringComparison.Ordinal));
-        Assert.True(asked >= 0, string.Join("\n", race.Lines.Where(l => l.Contains("Level") || l.Contains("Quiz")).Take(30)));
-        Assert.True(race.Lines.IndexOf("LevelStartEvent 10") > asked, "the next level never started");
+        Assert.True(answeredAt >= 0, "the quiz was never answered");
+        Assert.True(race.Lines.IndexOf("LevelStartEvent 10") >= answeredAt, "the next level never started after the answer");
     }
 }

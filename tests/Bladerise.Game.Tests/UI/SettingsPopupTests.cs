@@ -183,4 +183,23 @@ public sealed class SettingsPopupTests
         race.Run(0.4f);
         Assert.False(credits.IsVisible);
     }
+
+    [Fact]
+    public void The_credits_privacy_button_asks_again_with_the_cross_promotion_hidden_until_the_answer()
+    {
+        using var race = new RaceTestHost();
+        var popup = Open(race);
+        race.Click(popup.GetComponentInChildren<CreditsButton>()!._button!);
+        race.Run(0.4f);
+        var sdk = (DesktopPublisherSdk)PublisherSdk.Of(race.Host)!;
+        var question = race.Host.FindObjectOfType<ConsentPopup>(includeInactive: true)!;
+        Assert.True(sdk.IsCrossPromoShown);
+
+        race.Click(PopupCredits.Instance!.GetComponentInChildren<GDRPButton>()!._button!);
+        Assert.Equal((false, true), (sdk.IsCrossPromoShown, question.IsShown));
+        question.Decline();
+
+        Assert.True(sdk.IsCrossPromoShown);
+        Assert.False(race.Host.Services.TryGet<IConsentState>(out var consent) && consent.IsAnalyticsConsentGranted);
+    }
 }

@@ -1,6 +1,6 @@
 using OrvelGames;
 
-/// <summary>Opens the publisher's privacy settings, where the player's consent answers can be changed.</summary>
+/// <summary>Opens the publisher's privacy settings, where the player's consent answers can be changed, with the cross-promotion hidden meanwhile.</summary>
 public sealed class GDRPButton : Behaviour
 {
     internal Button? _button;
@@ -16,5 +16,16 @@ public sealed class GDRPButton : Behaviour
         if (_button is not null) _button.Clicked -= OnClick;
     }
 
-    public void OnClick() => PublisherSdk.Of(Host)?.ShowPrivacySettings();
+    private Action? _onPrivacySettingsClosed;
+
+    /// <summary>The cross-promotion steps aside while the privacy settings are open.</summary>
+    public void OnClick()
+    {
+        var sdk = PublisherSdk.Of(Host);
+        if (sdk is null) return;
+        CrossPromoManager.Instance?.Hide();
+        sdk.ShowPrivacySettings(_onPrivacySettingsClosed ??= OnPrivacySettingsClosed);
+    }
+
+    private static void OnPrivacySettingsClosed() => CrossPromoManager.Instance?.TryShow();
 }

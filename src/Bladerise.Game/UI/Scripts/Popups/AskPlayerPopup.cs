@@ -35,9 +35,9 @@ public sealed class AskPlayerPopup : Singleton<AskPlayerPopup>
         _panel.Transform.DoScale(Vector3.One, _popInDuration).SetEase(Ease.OutBack).SetUpdate(true).SetLink(_panel);
     }
 
-    public void OnAnswer(QuizAnswer answer)
+    public void OnAnswer(OrvelGames.QuizAnswer answer)
     {
-        Host.Log.Info("Quiz answered: " + answer);
+        OrvelGames.AnalyticsManager.Instance?.OnQuizSelected(answer);
         Close();
     }
 
@@ -52,7 +52,7 @@ public sealed class AskPlayerPopup : Singleton<AskPlayerPopup>
     public Vector2? VisibleAnswerButton() =>
         IsShown && _ballGameButton is { } button && button.GameObject.ActiveInHierarchy ? button.GetComponent<UIRect>()?.ScreenRect.Center : null;
 
-    private void OnBallGameSelected() => OnAnswer(QuizAnswer.BallGame);
+    private void OnBallGameSelected() => OnAnswer(OrvelGames.QuizAnswer.BallGame);
 
-    private void OnSculptingSelected() => OnAnswer(QuizAnswer.Sculpting);
+    private void OnSculptingSelected() => OnAnswer(OrvelGames.QuizAnswer.Sculpting);
 }

@@ -46,11 +46,12 @@ public static class SettingsPopupBuilder
         var haptics = SwitchRow(card, "HapticsRow", UiIcons.Vibrate, HapticsLabel, -450f);
         haptics.GameObject.AddComponent<HapticToggle>()._toggle = haptics;
 
-        var privacy = UiBuilder.Button(card, "PrivacyButton", PrivacyLabel, new Vector2(0.5f, 1f), new Vector2(0f, -660f), WideButton, PopupKit.Blue);
+        // Last, so that where it is hidden the popup keeps no hole between its buttons.
+        var privacy = UiBuilder.Button(card, "PrivacyButton", PrivacyLabel, new Vector2(0.5f, 1f), new Vector2(0f, -830f), WideButton, PopupKit.Blue);
         var withdraw = privacy.GameObject.AddComponent<WithdrawConsentButton>();
         withdraw._button = privacy;
         withdraw._subElement = privacy.GameObject;
-        var credits = UiBuilder.Button(card, "CreditsButton", CreditsLabel, new Vector2(0.5f, 1f), new Vector2(0f, -830f), WideButton, PopupKit.Violet);
+        var credits = UiBuilder.Button(card, "CreditsButton", CreditsLabel, new Vector2(0.5f, 1f), new Vector2(0f, -660f), WideButton, PopupKit.Violet);
         var creditsButton = credits.GameObject.AddComponent<CreditsButton>();
         creditsButton._button = credits;
         creditsButton._creditsPopupTemplate = CreditsPopupBuilder.Template(root.Host);

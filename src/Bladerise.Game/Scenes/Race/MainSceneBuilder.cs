@@ -19,6 +19,8 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, LevelContent content)
     {
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
         var gameManager = managers.AddComponent<GameManager>();

@@ -51,7 +51,7 @@ public static class MainSceneBuilder
         new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
         new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
-        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>()._popup = AskPlayerPopupView.Build();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
@@ -72,6 +72,8 @@ public static class MainSceneBuilder
         AddKnivesView.Build(hud.GameObject, levelManager, gameManager);
         FlyingGiftView.BuildFlyer(hud.GameObject);
         FlyingGiftView.BuildPopup(hud.GameObject, onWorkshopScene: false);
+        // The privacy settings the settings popup opens.
+        ConsentPopupBuilder.Build();
     }
 
     private static Water BuildWater()

@@ -69,6 +69,17 @@ public sealed partial class UIController : Singleton<UIController>
         _hapticToggle.ValueChanged += OnHapticBtnClicked;
     }
 
+    // The settings popup switches haptics too: the button shows the stored setting again when it closes.
+    protected override void Start()
+    {
+        if (VeskoPackages.Tech.SettingsMenu.PopUpSettings.Instance is { } settings) settings.OnHide += ShowStoredHapticState;
+    }
+
+    protected override void OnDestroySpecific()
+    {
+        if (VeskoPackages.Tech.SettingsMenu.PopUpSettings.Instance is { } settings) settings.OnHide -= ShowStoredHapticState;
+    }
+
     protected override void Update()
     {
         if (_lastShowfeverMeterTime is { } shown && Host.Time.Time - shown > 0.5f)

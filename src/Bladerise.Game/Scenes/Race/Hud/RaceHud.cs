@@ -30,6 +30,7 @@ public static class RaceHud
 
         ui._replayButton = UiBuilder.IconButton(root, "ReplayButton", UiIcons.Replay, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Accent, ui.OnReplayBtnClick).GameObject;
         ui._replayButton.SetActive(false);
+        ui._settingsButton = SettingsPopupBuilder.SettingsButton(root, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Dim).GameObject;
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
         MenuBar.Build(ui._mainMenu);

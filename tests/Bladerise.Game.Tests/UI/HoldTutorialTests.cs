@@ -180,4 +180,20 @@ public sealed class HoldTutorialTests
         Assert.True(Hint.IsShown);
         Assert.True(HintContainer.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(ABCohort.HoldTutorial, false)]
+    [InlineData(ABCohort.Control, true)]
+    public void The_tap_to_start_hint_shows_before_the_race_only_outside_the_experiment_and_its_hand_holds(ABCohort cohorts, bool shown)
+    {
+        using var race = new RaceTestHost(cohorts);
+        race.Step(2);
+        race.Settle();
+        var tapToStart = UIController.Instance!._tapToStartTutorial!;
+        Assert.Equal(shown, tapToStart.IsShown);
+        if (!shown) return;
+        Assert.Equal(HandHintAnimation.Hold, tapToStart._animator!.CurrentTrigger);
+        race.StartRace();
+        Assert.False(tapToStart.IsShown);
+    }
 }

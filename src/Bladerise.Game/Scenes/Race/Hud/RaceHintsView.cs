@@ -20,6 +20,8 @@ public static class RaceHintsView
         var content = BuildHint(holder, out var hand);
         controller._hint = content;
         controller._animator = hand;
+        // The run controller shows it at scene start, outside the hold tutorial only.
+        holder.SetActive(false);
         return controller;
     }
 

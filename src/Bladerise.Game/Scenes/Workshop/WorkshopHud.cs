@@ -29,7 +29,9 @@ public sealed class WorkshopHud
         CoinCounterView.Build(root);
         BuildStonesCount(root);
         hud.WithRock.Add(BuildProgress(root, controller));
-        hud.WithRock.Add(BuildUpgrades(root));
+        var upgrades = BuildUpgrades(root);
+        hud.WithRock.Add(upgrades);
+        WorkshopTutorialView.Build(root, upgrades, upgrades.GetComponent<UpgradeCenter>()!);
         hud.WithoutRock.Add(BuildNoRock(root));
         HazardHud.BuildWrongActionMessage(root);
         var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;

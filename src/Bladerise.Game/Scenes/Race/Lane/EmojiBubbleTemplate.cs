@@ -1,7 +1,7 @@
 /// <summary>The emoji bubble hung beside a ball: the bubble sprite with the face in front of it, facing the camera.</summary>
 public static class EmojiBubbleTemplate
 {
-    public const float BubbleSize = 1.5f;
+    public const float BubbleSize = 2.2f;
 
     public static Template<EmojiconTooltip> Bubble { get; } = new("EmojiBubble", Build);
 

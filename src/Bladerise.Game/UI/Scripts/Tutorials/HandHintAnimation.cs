@@ -22,8 +22,11 @@ public sealed class HandHintAnimation : Behaviour
 
     private Sequence? _sequence;
 
-    /// <summary>The trigger now playing; null before the first.</summary>
+    /// <summary>The trigger last set; null before the first.</summary>
     public string? CurrentTrigger { get; private set; }
+
+    /// <summary>The trigger's animation is still running (the hold loops for ever).</summary>
+    public bool IsPlaying => _sequence is { IsPlaying: true };
 
     /// <summary>Plays the animation of <paramref name="trigger"/> from its start; an unknown name stops the hand where it is.</summary>
     public void SetTrigger(string trigger)
@@ -33,7 +36,12 @@ public sealed class HandHintAnimation : Behaviour
         CurrentTrigger = trigger;
         ResetPose();
         if (trigger == Hold) _sequence = HoldSequence();
-        else if (trigger == Tap) _sequence = TapSequence();
+        else if (trigger == Tap)
+        {
+            // The tap fades the hand in from nothing.
+            if (_group is not null) _group.Alpha = 0f;
+            _sequence = TapSequence();
+        }
         else Host.Log.Warning("HandHintAnimation: no animation named " + trigger);
     }
 

@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
     public static void Build(Scene scene, LevelContent content)
     {
+        var host = GameHost.Current!;
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
@@ -51,7 +52,8 @@ public static class MainSceneBuilder
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
-        new GameObject("MouseInput").AddComponent<MouseInputController>();
+        var mouseInput = new GameObject("MouseInput").AddComponent<MouseInputController>();
+        if (host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.VideoHand) VideoHandView.Build(mouseInput);
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();

@@ -196,4 +196,51 @@ public sealed class HoldTutorialTests
         race.StartRace();
         Assert.False(tapToStart.IsShown);
     }
+
+    /// <summary>Touches to start a level where a match begins and runs until the matchmaking has shown; true once it is playing.</summary>
+    private static bool TouchIntoMatchmaking(RaceTestHost race)
+    {
+        race.HoldTouch();
+        race.Step();
+        race.Touch.Release();
+        for (int i = 0; i < 50; i++)
+        {
+            race.Step();
+            if (UIController.Instance!.GetMatchmakingPanel() is { IsMatching: true }) return true;
+        }
+        return false;
+    }
+
+    private static void WaitOutMatchmaking(RaceTestHost race)
+    {
+        for (int i = 0; i < 1000 && UIController.Instance!.GetMatchmakingPanel() is { IsMatching: true }; i++) race.Step();
+        race.Step();
+    }
+
+    [Fact]
+    public void Where_a_match_begins_the_hold_hint_waits_for_the_matchmaking_panel_to_go()
+    {
+        using var race = Race(2);
+        Assert.False(Hint.IsShown);
+        Assert.True(TouchIntoMatchmaking(race));
+        Assert.False(Hint.IsShown);
+        WaitOutMatchmaking(race);
+        Assert.True(Hint.IsShown);
+        Assert.True(HintContainer.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tap_to_start_hint_steps_aside_for_the_matchmaking_and_stays_away_once_the_race_began()
+    {
+        using var race = new RaceTestHost(ABCohort.Control, host => host.Prefs.SetInt(LevelManager.CurrentLevelKey, 2));
+        race.Step(2);
+        race.Settle();
+        var tapToStart = UIController.Instance!._tapToStartTutorial!;
+        Assert.True(tapToStart.IsShown);
+        Assert.True(TouchIntoMatchmaking(race));
+        Assert.False(tapToStart.IsShown);
+        WaitOutMatchmaking(race);
+        Assert.True(race.GameManager.IsGameStarted);
+        Assert.False(tapToStart.IsShown);
+    }
 }

@@ -41,7 +41,13 @@ public sealed class WorkshopUpgradeTutorialTests
         Assert.True(TutorialHandsController.GamePaused);
         Assert.True(focus.ActiveSelf);
         TapRock(game);
-        Run(game, 3f);
+        Run(game, 1f);
+        // The carving knives wait too: none starts a strike while the tutorial waits.
+        for (int frame = 0; frame < 100; frame++)
+        {
+            game.Step();
+            Assert.All(knives.Knives, knife => Assert.False(knife.IsStriking));
+        }
         TapRock(game);
         Assert.Equal(0, knives.ClickCount);
 

@@ -113,9 +113,12 @@ public sealed class WorkshopUpgradeTutorialTests
     [Fact]
     public void A_message_sequence_of_two_ten_character_texts_lasts_its_typing_reading_and_scaling_times()
     {
-        using var game = Workshop(ABCohort.Control, coins: 0f);
-        var bubble = game.Host.FindObjectsOfType<MessageTooltip>(includeInactive: true).Single();
-        bubble.GameObject.SetActive(true);
+        using var game = Workshop(ABCohort.WorkshopUpgrade, coins: 1000f);
+        var tutorial = Tutorial(game)!;
+        Run(game, 2.1f);
+        Assert.True(tutorial._focusPanel!.ActiveSelf);
+        var bubble = tutorial._focusMessage!;
+        Assert.True(bubble.IsPlayingSequence);
         // 0.2 up, 0.3 before the first, 2 x (0.8 typing + 1.7 reading), 0.2 down.
         const float Expected = 0.2f + 0.3f + 2f * (0.8f + 1.7f) + 0.2f;
         var sequence = bubble.ShowMessageSequence(new[] { "0123456789", "abcdefghij" });

@@ -52,6 +52,7 @@ public static class MainSceneBuilder
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
+        new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
         var mouseInput = new GameObject("MouseInput").AddComponent<MouseInputController>();
         if (host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.VideoHand) VideoHandView.Build(mouseInput);
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";

@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
     public static void Build(Scene scene, LevelContent content)
     {
+        var host = GameHost.Current!;
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
         new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
@@ -54,7 +55,8 @@ public static class MainSceneBuilder
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>()._popup = AskPlayerPopupView.Build();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
-        new GameObject("MouseInput").AddComponent<MouseInputController>();
+        var mouseInput = new GameObject("MouseInput").AddComponent<MouseInputController>();
+        if (host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.VideoHand) VideoHandView.Build(mouseInput);
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();

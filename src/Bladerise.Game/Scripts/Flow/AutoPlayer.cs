@@ -4,7 +4,8 @@ using Bladerise.Engine.Input;
 /// A built-in player for unattended runs: it touches to start, holds while its ball is safely
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
-/// with a seeded human delay; it waits out a matchmaking and, on a result screen (or the quiz), presses the button to go on. It feeds the
+/// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
+/// result screen (or the quiz), presses the button to go on. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -95,6 +96,8 @@ public sealed class AutoPlayer : IInputSource
             _patienceKnife = null;
             return WantsToTap(ref point);
         }
+        // The hold tutorial's ring must fill under a held finger before any knife flies: hold on.
+        if (!HoldProgressBarHandler.ShouldThrowKnives) return true;
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
         // A bonus knife rises to the finish by itself: throw it once it is level with the ring.

@@ -21,7 +21,7 @@ public sealed partial class UIController : Singleton<UIController>
     internal GameObject? _gameOverPanel;
     internal GameObject? _loseTournamentPanel;
     internal GameObject? _tutorial;
-    internal GameObject? _tapToStartTutorial;
+    internal TapToStartTutorialController? _tapToStartTutorial;
     internal GameObject? _hapticButton;
     internal Toggle? _hapticToggle;
     internal GameObject? _hapticOnIcon;
@@ -152,14 +152,14 @@ public sealed partial class UIController : Singleton<UIController>
     {
         if (HoldTutorialManager.IsInAB()) return;
         SetShown(_tutorial, true);
-        SetShown(_tapToStartTutorial, true);
+        _tapToStartTutorial?.SetEnabled(true);
     }
 
     public void HideTutorial()
     {
         if (HoldTutorialManager.IsInAB()) return;
         SetShown(_tutorial, false);
-        SetShown(_tapToStartTutorial, false);
+        _tapToStartTutorial?.SetEnabled(false);
     }
 
     public void ShowLevelFinishedPopup() => SetShown(_levelFinishedPopup?.GameObject, true);

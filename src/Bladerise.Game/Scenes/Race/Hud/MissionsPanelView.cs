@@ -10,7 +10,7 @@ public static class MissionsPanelView
 
     public static readonly Vector2 EntrySize = new(900f, 300f);
 
-    private static readonly Color Card = Color.FromBytes(34, 46, 92, 250);
+    private static readonly Color Card = Color.FromBytes(34, 46, 92);
     private static readonly Color Header = Color.FromBytes(255, 120, 70);
     private static readonly Color Entry = Color.FromBytes(246, 247, 252);
     private static readonly Color Ink = Color.FromBytes(38, 46, 78);
@@ -109,7 +109,7 @@ public static class MissionsPanelView
         element._rewardText = Text(root, "Reward", "", new Vector2(1f, 0f), new Vector2(-95f, 84f), new Vector2(150f, 80f), 56f, RewardInk, TextAnchor.MiddleLeft);
 
         element._progressBar = Bar(root);
-        element._progressText = Text(root, "ProgressText", "", new Vector2(0f, 0f), new Vector2(600f, 84f), new Vector2(170f, 64f), 44f, Ink, TextAnchor.MiddleLeft);
+        element._progressText = Text(root, "ProgressText", "", new Vector2(0f, 0f), new Vector2(560f, 84f), new Vector2(170f, 64f), 44f, Ink, TextAnchor.MiddleLeft);
 
         var collect = UiBuilder.Button(root, "CollectButton", CollectText, new Vector2(0f, 0f), new Vector2(250f, 84f), new Vector2(420f, 110f), Collect);
         collect.GameObject.SetActive(false);
@@ -134,7 +134,7 @@ public static class MissionsPanelView
 
     private static LevelProgressController Bar(GameObject root)
     {
-        var track = UiBuilder.Panel(root, "ProgressBar", new Vector2(0f, 0f), new Vector2(290f, 84f), new Vector2(500f, 40f), Track);
+        var track = UiBuilder.Panel(root, "ProgressBar", new Vector2(0f, 0f), new Vector2(250f, 84f), new Vector2(420f, 40f), Track);
         track.CornerRadius = 1f;
         track.RaycastTarget = false;
         var fill = UiBuilder.Panel(track.GameObject, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero, Fill);

@@ -34,14 +34,7 @@ public static class ExpoSceneBuilder
 
     private static void BuildLightAndSky()
     {
-        var settings = RenderSettings.Current;
-        settings.Reset();
-        ExpoPalette.Sky.ApplyTo(settings);
-        settings.AmbientColor = ExpoPalette.Ambient;
-        settings.AmbientIntensity = 0.75f;
-        settings.FogEnabled = true;
-        settings.FogColor = ExpoPalette.SkyHorizon;
-        settings.FogDensity = 0.008f;
+        new SceneAtmosphere(ExpoPalette.Sky, ExpoPalette.Ambient, 0.75f, ExpoPalette.SkyHorizon, 0.008f).Apply();
         SceneSun.Add(new Vector3(55f, -30f, 0f), 1.05f, Color.FromBytes(255, 246, 232));
     }
 

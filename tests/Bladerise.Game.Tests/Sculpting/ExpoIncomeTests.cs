@@ -15,9 +15,30 @@ public class ExpoIncomeTests
         Assert.True(balloon.GameObject.ActiveSelf);
         game.Run(seconds);
         Assert.Equal(expected, balloon.GeneratedCoinsCount);
-        Assert.Equal(expected, game.Host.Prefs.GetFloat(StatueCoinsGenerator.CountKey(0)));
         Assert.Equal(expected == StatueIncome.EffectiveCapacity, balloon.IsMax);
         Assert.Equal(NumberTextOf(2 * expected), balloon._countText!.Text);
+        Assert.Equal(Math.Min(StatueIncome.VisualCoinsCount, (int)(expected / StatueIncome.EffectiveCapacity * 10f)), balloon.GetVisualCoinsCount());
+        game.Host.Platform.NotifyPause(true);
+        Assert.Equal(expected, game.Host.Prefs.GetFloat(StatueCoinsGenerator.CountKey(0)));
+    }
+
+    [Fact]
+    public void Losing_focus_or_pausing_saves_the_balloon_and_coming_back_counts_the_time_away_once()
+    {
+        using var game = new ExpoTestHost(seed: ExpoTestHost.Placed(0f, "0", 40f));
+        var balloon = game.Balloon(0);
+        var platform = game.Host.Platform;
+
+        platform.NotifyFocus(false);
+        platform.NotifyPause(true);
+        Assert.Equal(ExpoTestHost.TimeText(game.Clock.UtcNow), game.Host.Prefs.GetString(StatueCoinsGenerator.TimeKey(0)));
+        game.Clock.Advance(TimeSpan.FromSeconds(30));
+        platform.NotifyFocus(true);
+        platform.NotifyPause(false);
+        Assert.Equal(140f, balloon.GeneratedCoinsCount);
+        Assert.Equal(140f, game.Host.Prefs.GetFloat(StatueCoinsGenerator.CountKey(0)));
+        Assert.Equal("280", balloon._countText!.Text);
+        Assert.Equal(7, balloon.GetVisualCoinsCount());
     }
 
     private static string NumberTextOf(float value) => ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);

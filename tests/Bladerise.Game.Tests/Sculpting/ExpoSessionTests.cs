@@ -61,6 +61,31 @@ public class ExpoSessionTests
     }
 
     [Fact]
+    public void A_game_killed_in_the_expo_earns_what_it_had_not_stored_as_time_away_once()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.db");
+        string copy = folder.File("killed.db");
+        float inMemory;
+        using (var game = new ExpoTestHost(seed: ExpoTestHost.Placed(0f, "0", 0f), prefsPath: path))
+        {
+            for (int i = 0; i < 1500; i++)
+            {
+                game.Clock.Advance(TimeSpan.FromSeconds(ExpoTestHost.FrameTime));
+                game.Step();
+            }
+            inMemory = game.Balloon(0).GeneratedCoinsCount;
+            // A kill leaves the files as they stand: no quit, no pause, no save.
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+        }
+        Assert.Equal(100f, inMemory);
+
+        using var relaunched = new ExpoTestHost(prefsPath: copy, now: ExpoTestHost.Start.AddSeconds(30));
+        Assert.Equal(100f, relaunched.Balloon(0).GeneratedCoinsCount);
+    }
+
+    [Fact]
     public void The_workshop_ready_popup_and_the_menu_button_open_the_expo()
     {
         using var workshop = new WorkshopTestHost(ABCohort.LowerAdFrequency, WorkshopTestHost.Prefs((StatuesHelper.ReadyStatuesKey, "0")));

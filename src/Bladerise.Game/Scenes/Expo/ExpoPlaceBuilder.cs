@@ -170,8 +170,15 @@ public static class ExpoPlaceBuilder
         collector._generator = generator;
         generator._id = id;
         generator._collector = collector;
-        generator._coinTemplate = ExpoCoinTemplates.StackCoin;
-        generator._coinStackPoint = balloon.CreateChild("CoinStack", new Vector3(0f, -BalloonRadius + 0.12f, 0f)).Transform;
+        generator._coinTemplate = ExpoCoinTemplates.FlyingCoin;
+        var stack = balloon.CreateChild("CoinStack", new Vector3(0f, -BalloonRadius + 0.12f, 0f));
+        generator._coinStackPoint = stack.Transform;
+        for (int m = 0; m < StatueIncome.VisualCoinsCount; m++)
+        {
+            var coin = stack.CreateChild("StackCoin" + m, new Vector3(0f, StatueCoinsGenerator.StackStep * m, 0f));
+            ExpoCoinTemplates.AddView(coin);
+            generator._stackCoins.Add(coin.Transform);
+        }
         generator._coinSpawnPoint = balloon.CreateChild("CoinSpawn", new Vector3(0f, BalloonRadius * 0.6f, 0f)).Transform;
         var labelPoint = balloon.CreateChild("LabelPoint", new Vector3(0f, BalloonRadius + 0.45f, 0f));
         (generator._label, generator._progressBar, generator._countText) = ExpoHud.BuildBalloonLabel(labels, "BalloonLabel" + id, labelPoint.Transform, camera);

@@ -1,12 +1,12 @@
 using Bladerise.Engine.Prefs;
-using Bladerise.Engine.Tweens;
 using OrvelGames;
 
 /// <summary>
 /// A place's coin balloon: while its statue stands it gains <see cref="StatueIncome.GenerationStepCount"/>
 /// coins every period up to its capacity, also while the game is closed (counted from the stored
 /// time when it loads), and shows the count as a bar, a number (each coin pays double) and a stack
-/// of up to ten coins the collector sends flying.
+/// of up to ten coins the collector sends flying. The count is stored together with its time, so
+/// a game killed between two saves earns the rest as time away, once.
 /// </summary>
 public sealed class StatueCoinsGenerator : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class StatueCoinsGenerator : Behaviour
     public const float CoinMoveDuration = 0.2f;
     public const float IdleMargin = 0.1f;
 
+    private const string NoIncomeConsequence = "no statue income for the time away is counted";
+
     private static readonly string[] CountKeys = MakeKeys(CountKeyPrefix);
     private static readonly string[] TimeKeys = MakeKeys(TimeKeyPrefix);
 
@@ -26,14 +28,17 @@ public sealed class StatueCoinsGenerator : Behaviour
     internal Template<CollectibleHUDCollector>? _coinTemplate;
     internal Transform? _coinStackPoint;
     internal Transform? _coinSpawnPoint;
+    internal List<Transform> _stackCoins = new();
     internal int _id;
     internal GameObject? _label;
 
-    private readonly List<CollectibleHUDCollector> _stack = new();
+    private readonly float[] _coinMoveTimes = new float[StatueIncome.VisualCoinsCount];
+    private readonly Vector3[] _coinMoveStarts = new Vector3[StatueIncome.VisualCoinsCount];
     private bool _isRunning;
     private float _generatedCount = -1f;
     private double _waited;
     private int _shownCount = -1;
+    private int _visualCount;
 
     public int Id => _id;
 
@@ -42,7 +47,10 @@ public sealed class StatueCoinsGenerator : Behaviour
     /// <summary>The count equals the capacity (relative tolerance 1e-6).</summary>
     public bool IsMax => MathEx.Approximately(GeneratedCoinsCount, MaxCount);
 
-    /// <summary>Coins stored in the balloon, read from the store on first use; every write is clamped to [0, capacity], stored and flushed.</summary>
+    /// <summary>
+    /// Coins in the balloon, read from the store on first use; a write is clamped to [0, capacity]
+    /// and stored with the current time at once.
+    /// </summary>
     public float GeneratedCoinsCount
     {
         get
@@ -53,10 +61,7 @@ public sealed class StatueCoinsGenerator : Behaviour
         set
         {
             _generatedCount = Math.Clamp(value, 0f, MaxCount);
-            Host.Prefs.SetFloat(CountKey(_id), _generatedCount);
-            // The time goes with the count while running, so a killed game counts its time away from here, not twice.
-            if (_isRunning) StoredUtcTime.WriteNow(Host, TimeKey(_id));
-            Host.Prefs.Save();
+            Store();
         }
     }
 
@@ -95,13 +100,12 @@ public sealed class StatueCoinsGenerator : Behaviour
         return any;
     }
 
-    private const string NoIncomeConsequence = "no statue income for the time away is counted";
-
     protected override void Awake()
     {
         Host.Platform.ApplicationFocusEvent += OnApplicationFocus;
         Host.Platform.ApplicationPauseEvent += OnApplicationPause;
         Host.Platform.ApplicationQuitEvent += Save;
+        foreach (var coin in _stackCoins) coin.GameObject.SetActive(false);
     }
 
     protected override void Start() => Load();
@@ -135,11 +139,11 @@ public sealed class StatueCoinsGenerator : Behaviour
     {
         if (_isRunning) return;
         float count = GeneratedCoinsCount;
-        if (count < StatueIncome.Capacity)
-        {
-            double away = StoredUtcTime.SecondsSince(Host, TimeKey(_id), NoIncomeConsequence);
-            if (away > 0) GeneratedCoinsCount = count + StatueIncome.OfflineGain(away);
-        }
+        double away = count < StatueIncome.Capacity ? StoredUtcTime.SecondsSince(Host, TimeKey(_id), NoIncomeConsequence) : 0;
+        // Stored with the time at once, so the time away is counted from here even if the game is killed;
+        // a count above the capacity (a boost that ended) is kept as it is until it is collected.
+        if (away > 0) GeneratedCoinsCount = count + StatueIncome.OfflineGain(away);
+        else Store();
         _isRunning = true;
         RefreshView(animate: false);
     }
@@ -148,19 +152,27 @@ public sealed class StatueCoinsGenerator : Behaviour
     {
         if (!_isRunning) return;
         _isRunning = false;
+        Store();
+    }
+
+    private void Store()
+    {
+        Host.Prefs.SetFloat(CountKey(_id), _generatedCount);
         StoredUtcTime.WriteNow(Host, TimeKey(_id));
         Host.Prefs.Save();
     }
 
     protected override void Update()
     {
+        MoveArrivingCoins();
         _waited += Host.Time.DeltaTime;
         // Whole periods are counted on the sum of frame times, so 20 steps fill exactly 60 s.
         if (_waited + 1e-6 < StatueIncome.EffectivePeriod) return;
         if (_collector is { IsCollecting: true }) return;
         _waited -= StatueIncome.EffectivePeriod;
         if (GeneratedCoinsCount >= MaxCount) return;
-        GeneratedCoinsCount += StatueIncome.GenerationStepCount;
+        // Kept in memory between saves: what a killed game did not store comes back as time away.
+        _generatedCount = MathF.Min(_generatedCount + StatueIncome.GenerationStepCount, MaxCount);
         RefreshView(animate: true);
     }
 
@@ -171,17 +183,16 @@ public sealed class StatueCoinsGenerator : Behaviour
         RefreshBarAndText(animate: true);
     }
 
-    /// <summary>The highest coin of the stack, taken off it; null when the stack is empty.</summary>
+    /// <summary>The highest coin of the stack, taken off it as a flying coin at its place; null when the stack is empty.</summary>
     public CollectibleHUDCollector? GetVisualCoin()
     {
-        if (_stack.Count == 0) return null;
-        var coin = _stack[^1];
-        _stack.RemoveAt(_stack.Count - 1);
-        coin.Transform.SetParent(null, worldPositionStays: true);
-        return coin;
+        if (_visualCount == 0 || _coinTemplate is null) return null;
+        var top = _stackCoins[--_visualCount];
+        top.GameObject.SetActive(false);
+        return _coinTemplate.Instantiate(top.Position, top.Rotation);
     }
 
-    public int GetVisualCoinsCount() => _stack.Count;
+    public int GetVisualCoinsCount() => _visualCount;
 
     /// <summary>Coins the stack shows for the current count: a tenth of the capacity each.</summary>
     public int TargetVisualCoinsCount
@@ -189,7 +200,8 @@ public sealed class StatueCoinsGenerator : Behaviour
         get
         {
             float max = MaxCount;
-            return max <= 0f ? 0 : Math.Clamp((int)MathF.Floor(GeneratedCoinsCount / max * StatueIncome.VisualCoinsCount), 0, StatueIncome.VisualCoinsCount);
+            int coins = max <= 0f ? 0 : (int)MathF.Floor(GeneratedCoinsCount / max * StatueIncome.VisualCoinsCount);
+            return Math.Clamp(coins, 0, Math.Min(StatueIncome.VisualCoinsCount, _stackCoins.Count));
         }
     }
 
@@ -214,29 +226,35 @@ public sealed class StatueCoinsGenerator : Behaviour
         _countText.Text = NumberTexts.Of(shown);
     }
 
+    /// <summary>Shows as many stacked coins as the count asks for; a new coin comes from the spawn point in 0.2 s unless shown at once.</summary>
     private void RefreshStack(bool animate)
     {
         int target = TargetVisualCoinsCount;
-        while (_stack.Count > target)
+        while (_visualCount > target) _stackCoins[--_visualCount].GameObject.SetActive(false);
+        while (_visualCount < target)
         {
-            var extra = _stack[^1];
-            _stack.RemoveAt(_stack.Count - 1);
-            Destroy(extra.GameObject);
+            int m = _visualCount++;
+            var coin = _stackCoins[m];
+            coin.GameObject.SetActive(true);
+            coin.LocalPosition = StackPlace(m);
+            _coinMoveTimes[m] = CoinMoveDuration;
+            if (!animate || _coinSpawnPoint is null || coin.Parent is null) continue;
+            _coinMoveStarts[m] = coin.Parent.InverseTransformPoint(_coinSpawnPoint.Position);
+            coin.LocalPosition = _coinMoveStarts[m];
+            _coinMoveTimes[m] = 0f;
         }
-        if (_coinTemplate is null || _coinStackPoint is null) return;
-        while (_stack.Count < target)
+    }
+
+    private static Vector3 StackPlace(int m) => Vector3.UnitY * (StackStep * m);
+
+    private void MoveArrivingCoins()
+    {
+        for (int m = 0; m < _visualCount; m++)
         {
-            int m = _stack.Count;
-            var coin = _coinTemplate.Instantiate(_coinStackPoint);
-            var place = Vector3.UnitY * (StackStep * m);
-            _stack.Add(coin);
-            if (!animate || _coinSpawnPoint is null)
-            {
-                coin.Transform.LocalPosition = place;
-                continue;
-            }
-            coin.Transform.Position = _coinSpawnPoint.Position;
-            coin.Transform.DoLocalMove(place, CoinMoveDuration).SetLink(coin.GameObject);
+            if (_coinMoveTimes[m] >= CoinMoveDuration) continue;
+            _coinMoveTimes[m] = MathF.Min(_coinMoveTimes[m] + Host.Time.DeltaTime, CoinMoveDuration);
+            float t = _coinMoveTimes[m] / CoinMoveDuration;
+            _stackCoins[m].LocalPosition = Vector3.Lerp(_coinMoveStarts[m], StackPlace(m), 1f - (1f - t) * (1f - t));
         }
     }
 

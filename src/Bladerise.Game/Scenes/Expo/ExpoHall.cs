@@ -58,7 +58,7 @@ public static class ExpoHall
             new Vector3(1f, 0.55f, 0.1f), Color.Lerp(colour, Color.Black, 0.35f));
     }
 
-    /// <summary>The stone arch a gate stands in; it stays when the gate is gone.</summary>
+    /// <summary>The pillars a gate stands between; they stay when the gate is gone.</summary>
     private static void BuildArch(GameObject hall, float z)
     {
         var arch = hall.CreateChild("Arch", new Vector3(0f, 0f, z));
@@ -67,7 +67,8 @@ public static class ExpoHall
             arch.AddView("Pillar", MeshFactory.Box(new Vector3(1.2f, 6.4f, 1.2f)), ExpoPalette.Column, new Vector3(side * 5.4f, 3.2f, 0f));
             arch.AddView("PillarFoot", MeshFactory.Box(new Vector3(1.5f, 0.5f, 1.5f)), ExpoPalette.Trim, new Vector3(side * 5.4f, 0.25f, 0f));
         }
-        arch.AddView("Lintel", MeshFactory.Box(new Vector3(12f, 1f, 1.4f)), ExpoPalette.Column, new Vector3(0f, 6.6f, 0f));
-        arch.AddView("LintelTrim", MeshFactory.Box(new Vector3(12.2f, 0.25f, 1.5f)), ExpoPalette.Trim, new Vector3(0f, 6.05f, 0f));
+        // No lintel: the camera of the next area looks down over the pillars.
+        foreach (float side in new[] { -1f, 1f })
+            arch.AddView("PillarCap", MeshFactory.Box(new Vector3(1.5f, 0.4f, 1.5f)), ExpoPalette.Trim, new Vector3(side * 5.4f, 6.6f, 0f));
     }
 }

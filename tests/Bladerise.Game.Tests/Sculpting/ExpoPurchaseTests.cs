@@ -180,4 +180,27 @@ public class ExpoPurchaseTests
         game.Step(3);
         Assert.True(game.Host.Prefs.HasKey(ExpoSculptures.ExpoLeftKey));
     }
+
+    [Fact]
+    public void Buying_placing_and_collecting_are_reported_to_the_analytics_hub_and_the_session()
+    {
+        using var game = new ExpoTestHost(ABCohort.LowerAdFrequency, Save(100f, "0", (ExpoSculptures.ExpoEnteredKey, 1)));
+        var hub = OrvelGames.AnalyticsManager.Instance!;
+        var reports = new List<string>();
+        hub.ExpoSpacePurchasedEvent += (index, count) => reports.Add($"place {index} {count}");
+        hub.ExpoDataEvent += (holders, placed) => reports.Add($"placed {holders} {placed}");
+        hub.ExpoCoinsCollectEvent += coins => reports.Add($"coins {coins}");
+        hub.FirstTimeExpoExitEvent += () => reports.Add("first exit");
+
+        game.Place(0).TryToPurchase();
+        game.StatueButton(0).OnClick();
+        Assert.Equal(OrvelGames.SessionAction.SclPlc, OrvelGames.SessionData.Of(game.Host).LastExitReason);
+        game.Run(1.1f);
+        game.Balloon(0).GeneratedCoinsCount = 30f;
+        game.Balloon(0)._collector!.Collect();
+        game.Host.Scenes.LoadScene(SceneIndex.MainScene);
+        game.Step(3);
+
+        Assert.Equal(new[] { "place 0 1", "placed 1 1", "coins 30", "first exit" }, reports);
+    }
 }

@@ -51,6 +51,7 @@ public static class MainSceneBuilder
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
+        new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();

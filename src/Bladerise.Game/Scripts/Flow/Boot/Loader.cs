@@ -71,6 +71,7 @@ public sealed class Loader : Behaviour
         SculptingLevelFourBackwardCompatibilityHandler.FixSculptLevel4BackwardCompatibility();
         UpgradeCenter.InitStaticFields();
         StatueCoinsGenerator.UpdateMaxCount();
+        AnalyticsServicesBuilder.Build(Host);
         Host.Scenes.SceneLoaded += OnSceneLoaded;
         Host.Scenes.LoadScene(index);
     }

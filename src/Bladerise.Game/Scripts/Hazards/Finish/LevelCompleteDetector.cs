@@ -137,6 +137,8 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         // Every store write the result makes (record, index, coins, level picks) lands in one transaction.
         using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         TournamentData.SaveYourNextResult(type);
+        if (type != LevelWinType.FirstPlace) OrvelGames.SessionData.RegistorAction(OrvelGames.SessionAction.EChW);
+        else if (!ABTesting.HasCohorts(ABCohort.NewEndGame) && _yourZone?.Finish is { HasEndGame: true }) OrvelGames.SessionData.RegistorAction(OrvelGames.SessionAction.EChL);
         LevelCompletedEvent?.Invoke();
     }
 

@@ -25,6 +25,7 @@ public sealed class ExpoSculptures : Singleton<ExpoSculptures>
         if (Host.Prefs.HasKey(ExpoEnteredKey)) return;
         Host.Prefs.SetInt(ExpoEnteredKey, 1);
         Host.Prefs.Save();
+        OrvelGames.AnalyticsManager.Instance?.OnFirstTimeExpoEnter();
     }
 
     protected override void OnDestroySpecific()
@@ -33,6 +34,7 @@ public sealed class ExpoSculptures : Singleton<ExpoSculptures>
         if (Host.Prefs.HasKey(ExpoLeftKey)) return;
         Host.Prefs.SetInt(ExpoLeftKey, 1);
         Host.Prefs.Save();
+        OrvelGames.AnalyticsManager.Instance?.OnFirstTimeExpoExit();
     }
 
     private void OnHolderPurchased(SculptureHolderViewController holder) => PurchaseEvent?.Invoke(holder);

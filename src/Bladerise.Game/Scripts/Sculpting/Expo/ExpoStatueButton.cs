@@ -64,6 +64,7 @@ public sealed class ExpoStatueButton : Behaviour
         Host.Prefs.SetInt(UsedKey(_sculptureSettingsIndex), 1);
         Host.Prefs.Save();
         Hide();
+        OrvelGames.AnalyticsManager.Instance?.SendExpoData(ExpoSculptures.Instance?.GetUnlockedHoldersCount() ?? 0, GetPlacedStatuesCount());
         ClickEvent?.Invoke(this);
     }
 

@@ -1,3 +1,4 @@
+using OrvelGames;
 using Bladerise.Engine.Prefs;
 using Bladerise.Engine.Tweens;
 
@@ -133,6 +134,7 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
         State = SculptureHolderState.Purchased;
         UpdateView(true);
         PurchaseEvent?.Invoke(this);
+        AnalyticsManager.Instance?.PurchaseEvent(_id, ExpoSculptures.Instance?.GetUnlockedHoldersCount() ?? 0);
     }
 
     /// <summary>Puts statue <paramref name="settingsIndex"/> on the place; its balloon starts a second later and the next place opens.</summary>
@@ -141,6 +143,7 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
         State = SculptureHolderState.WithStatue;
         _sculptureViewController?.SetSculpture(settingsIndex);
         _statueView?.SetActive(true);
+        SessionData.RegistorAction(SessionAction.SclPlc);
         Host.Tweens.DelayedCall(BalloonDelay, EnableBalloon).SetLink(GameObject);
         _gateToUnlock?.Unlock(GateUnlockDelay);
         if (ExpoSculptures.Instance?.GetHolder(_id + 1) is { } next)

@@ -36,6 +36,7 @@ public sealed class StatueCoinsCollector : Behaviour, IWorldTapTarget
         Host.Prefs.Save();
         int coins = (int)MathF.Floor(_generator.GeneratedCoinsCount);
         if (coins <= 0) return;
+        OrvelGames.AnalyticsManager.Instance?.ExpoCoinsCollect(coins);
         CollectedEvent?.Invoke(coins);
         _isCollecting = true;
         StartCoroutine(SendCoins(_generator, coins));

@@ -63,7 +63,9 @@ public class ExpoIncomeTests
 
         // Read before the first generation step; a count above the capacity stays until the next write.
         Assert.Equal(expected, game.Balloon(0).GeneratedCoinsCount);
-        Assert.Equal(unreadable, game.Lines.Any(l => l.Contains("StatueCoinsGenerator_Time_0: 'yesterday-ish' is no time")));
+        // The menu badge reads the times over and over; a bad one is named once.
+        for (int i = 0; i < 3; i++) StatueCoinsGenerator.IsAllGeneratorsIdle();
+        Assert.Equal(unreadable ? 1 : 0, game.Lines.Count(l => l.Contains("StatueCoinsGenerator_Time_0: 'yesterday-ish' is no time")));
     }
 
     [Theory]

@@ -12,8 +12,11 @@ public static class StoredUtcTime
     public const string Format = "MM/dd/yyyy HH:mm:ss";
 
     /// <summary>Stores the clock's current UTC time under <paramref name="key"/> (not flushed).</summary>
-    public static void WriteNow(GameHost host, string key) =>
+    public static void WriteNow(GameHost host, string key)
+    {
         host.Prefs.SetString(key, host.Platform.Clock.UtcNow.ToString(Format, CultureInfo.InvariantCulture));
+        if (host.Services.TryGet<UnreadableTimes>(out var unreadable)) unreadable.Keys.Remove(key);
+    }
 
     /// <summary>
     /// Seconds from the time under <paramref name="key"/> to now: 0 when the key is absent, when
@@ -26,9 +29,21 @@ public static class StoredUtcTime
         string text = host.Prefs.GetString(key, "");
         if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
         {
-            host.Log.Warning($"{key}: '{text}' is no time; {consequence}");
+            // Named once: the menu's badge reads the balloons' times four times a second.
+            if (!host.Services.TryGet<UnreadableTimes>(out var unreadable))
+            {
+                unreadable = new UnreadableTimes();
+                host.Services.Set(unreadable);
+            }
+            if (unreadable.Keys.Add(key)) host.Log.Warning($"{key}: '{text}' is no time; {consequence}");
             return 0;
         }
         return Math.Max(0, (host.Platform.Clock.UtcNow - saved).TotalSeconds);
+    }
+
+    /// <summary>The keys already named in the log as holding no time, per game.</summary>
+    private sealed class UnreadableTimes
+    {
+        public readonly HashSet<string> Keys = new(StringComparer.Ordinal);
     }
 }

@@ -30,9 +30,6 @@ public sealed class ExpoGate : Behaviour, IWorldTapTarget
 
     private int _currentPrice;
 
-    /// <summary>The gate was bought (its opening has just begun).</summary>
-    public event Action<ExpoGate>? PurchaseEvent;
-
     public int Id => _id;
 
     public int CurrentPrice => _currentPrice > 0 ? _currentPrice : ChoosePrice();
@@ -92,7 +89,6 @@ public sealed class ExpoGate : Behaviour, IWorldTapTarget
     public void Buy()
     {
         State = ExpoGateState.Purchased;
-        PurchaseEvent?.Invoke(this);
         var body = _body ?? Transform;
         float height = body.LocalScale.Y;
         var sequence = Host.Tweens.Sequence();

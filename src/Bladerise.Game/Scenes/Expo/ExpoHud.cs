@@ -100,6 +100,8 @@ public static class ExpoHud
         var buttons = panel.GameObject.AddComponent<ExpoStatueButtons>();
         buttons._panelImage = panel;
         for (int slot = 0; slot < PanelSlots; slot++) buttons._slots.Add(new Vector2((slot - (PanelSlots - 1) * 0.5f) * 255f, 0f));
+        // Only the finished statues can show in the panel: their pictures are the ones made.
+        foreach (int statue in StatuesHelper.ReadyStatuesIndeces) StatuePictures.Register(panel.Host, statue);
         for (int statue = 0; statue < StatuesHelper.StatuesCount; statue++) buttons._buttons.Add(BuildStatueButton(panel.GameObject, statue));
     }
 
@@ -112,11 +114,11 @@ public static class ExpoHud
         background.GameObject.AddComponent<ScalableButtonEffect>();
         UiBuilder.ClickSound(button);
         var go = background.GameObject;
-        NoRaycast(UiBuilder.Panel(go, "Plinth", Centre, new Vector2(0f, 20f), new Vector2(90f, 40f), Color.FromBytes(120, 96, 100)));
-        var figure = NoRaycast(UiBuilder.Panel(go, "Figure", Centre, new Vector2(0f, 75f), new Vector2(70f, 70f), Color.FromBytes(214, 210, 220)));
-        figure.CornerRadius = 1f;
-        NoRaycast(UiBuilder.Label(go, "Name", StatueNames.Of(statue), Centre, new Vector2(0f, -40f), new Vector2(225f, 60f), 38f, Color.FromBytes(60, 70, 110)));
-        var place = NoRaycast(UiBuilder.Panel(go, "Place", Centre, new Vector2(0f, -92f), new Vector2(190f, 52f), ExpoPalette.Accent));
+        NoRaycast(UiBuilder.Panel(go, "Plinth", Centre, new Vector2(0f, 8f), new Vector2(110f, 22f), Color.FromBytes(120, 96, 100)));
+        var figure = NoRaycast(UiBuilder.Panel(go, "Figure", Centre, new Vector2(0f, 60f), new Vector2(120f, 120f), Color.White, rounded: false));
+        figure.Sprite = StatuePictures.NameOf(statue);
+        NoRaycast(UiBuilder.Label(go, "Name", StatueNames.Of(statue), Centre, new Vector2(0f, -30f), new Vector2(225f, 50f), 36f, Color.FromBytes(60, 70, 110)));
+        var place = NoRaycast(UiBuilder.Panel(go, "Place", Centre, new Vector2(0f, -82f), new Vector2(190f, 52f), ExpoPalette.Accent));
         NoRaycast(UiBuilder.Label(place.GameObject, "Text", PlaceText, Centre, Vector2.Zero, new Vector2(190f, 50f), 36f, Color.White));
         var arrow = NoRaycast(UiBuilder.Panel(go, "Arrow", Centre, new Vector2(0f, 170f), new Vector2(60f, 60f), ExpoPalette.Accent, rounded: false));
         arrow.Sprite = UiIcons.Play;

@@ -203,4 +203,18 @@ public class ExpoPurchaseTests
 
         Assert.Equal(new[] { "place 0 1", "placed 1 1", "coins 30", "first exit" }, reports);
     }
+
+    [Fact]
+    public void Placing_a_statue_never_takes_back_a_next_place_that_was_bought_already()
+    {
+        using var game = new ExpoTestHost(seed: Save(0f, "0,1",
+            (SculptureHolderViewController.StateKey(0), (int)SculptureHolderState.Purchased),
+            (SculptureHolderViewController.StateKey(1), (int)SculptureHolderState.WithStatue),
+            (SculptureHolderViewController.SettingsIndexKey(1), 1),
+            (ExpoStatueButton.UsedKey(1), 1)));
+        game.StatueButton(0).OnClick();
+        Assert.Equal(SculptureHolderState.WithStatue, game.Place(0).State);
+        Assert.Equal(SculptureHolderState.WithStatue, game.Place(1).State);
+        Assert.Equal(SculptureHolderState.Locked, game.Place(2).State);
+    }
 }

@@ -146,7 +146,8 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
         SessionData.RegistorAction(SessionAction.SclPlc);
         Host.Tweens.DelayedCall(BalloonDelay, EnableBalloon).SetLink(GameObject);
         _gateToUnlock?.Unlock(GateUnlockDelay);
-        if (ExpoSculptures.Instance?.GetHolder(_id + 1) is { } next)
+        // Only a locked next place opens: one bought already (an older save) keeps what it holds.
+        if (ExpoSculptures.Instance?.GetHolder(_id + 1) is { State: SculptureHolderState.Locked } next)
         {
             next.State = SculptureHolderState.CanBeBought;
             next.UpdateView(true);

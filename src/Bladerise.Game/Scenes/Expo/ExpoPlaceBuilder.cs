@@ -46,8 +46,8 @@ public static class ExpoPlaceBuilder
         final.AddView("PlinthTop", PlinthTopMesh, ExpoPalette.PlinthTop, new Vector3(0f, PlinthHeight + 0.07f, 0f));
         final.AddView("Nameplate", MeshFactory.Box(new Vector3(0.8f, 0.25f, 0.04f)), ExpoPalette.Brass, new Vector3(0f, PlinthHeight * 0.62f, -0.92f));
 
+        // The figures face -z, towards the camera at the front of each area.
         var statueView = root.CreateChild("StatueView", new Vector3(0f, PlinthHeight + 0.14f, 0f));
-        statueView.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         var view = statueView.AddComponent<SculptureViewController>();
         view._holder = holder;
         view._statueDisplay = statueView.Transform;

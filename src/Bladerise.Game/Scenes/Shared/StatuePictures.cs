@@ -1,4 +1,4 @@
-/// <summary>The statue pictures of the expo's panel, rendered from the statue meshes seen from the front, once per process.</summary>
+/// <summary>The statue pictures (the expo's panel, the workshop's ready popup), rendered from the statue meshes seen from the front, once per process.</summary>
 public static class StatuePictures
 {
     private static readonly Dictionary<int, Texture> Made = new();
@@ -14,8 +14,8 @@ public static class StatuePictures
         {
             if (!Made.TryGetValue(index, out picture!))
             {
-                // The figures face +z; turned a quarter about the vertical they face the renderer's eye at +x.
-                picture = KnifePictureRenderer.Render(NameOf(index), StatueMeshes.Of(index), Color.Black, Matrix4x4.CreateRotationY(MathF.PI / 2f));
+                // The figures face -z; turned a quarter about the vertical they face the renderer's eye at +x.
+                picture = KnifePictureRenderer.Render(NameOf(index), StatueMeshes.Of(index), Color.Black, Matrix4x4.CreateRotationY(-MathF.PI / 2f));
                 Made[index] = picture;
             }
         }

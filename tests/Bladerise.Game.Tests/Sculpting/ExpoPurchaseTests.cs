@@ -90,6 +90,10 @@ public class ExpoPurchaseTests
         Assert.Equal(1, cameraSwitch.Index);
         game.Run(1.1f);
         Assert.True(Vector3.Distance(ExpoLayout.Viewpoint(1).Position, cameraSwitch._cameraHolder!.Position) < 0.01f);
+        var buttons = cameraSwitch._buttons;
+        Assert.All(buttons, b => Assert.True(b.GameObject.ActiveSelf));
+        Assert.False(buttons.Single(b => b.IsNext)._button!.Interactable);
+        Assert.True(buttons.Single(b => !b.IsNext)._button!.Interactable);
 
         game.Tap(Top(behind));
         Assert.Equal(SculptureHolderState.Purchased, behind.State);
@@ -216,5 +220,24 @@ public class ExpoPurchaseTests
         Assert.Equal(SculptureHolderState.WithStatue, game.Place(0).State);
         Assert.Equal(SculptureHolderState.WithStatue, game.Place(1).State);
         Assert.Equal(SculptureHolderState.Locked, game.Place(2).State);
+    }
+
+    [Fact]
+    public void The_auto_player_collects_the_balloons_places_the_waiting_statue_and_buys_what_it_can_afford()
+    {
+        using var game = new ExpoTestHost(seed: host =>
+        {
+            ExpoTestHost.Placed(0f, "0,1,2", 200f, 200f)(host);
+            host.Prefs.SetInt(SculptureHolderViewController.StateKey(2), (int)SculptureHolderState.CanBeBought);
+        });
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1);
+        game.Run(12f);
+
+        Assert.True(game.Balloon(0).GeneratedCoinsCount < 50f);
+        Assert.True(game.Balloon(1).GeneratedCoinsCount < 50f);
+        Assert.Equal(SculptureHolderState.WithStatue, game.Place(2).State);
+        Assert.True(ExpoStatueButton.IsButtonUsed(2));
+        Assert.Equal(SculptureHolderState.CanBeBought, game.Place(3).State);
+        Assert.True(game.Coins > 0f);
     }
 }

@@ -133,4 +133,17 @@ public class ExpoIncomeTests
         prefs.SetFloat(StatueCoinsGenerator.CountKey(1), 50f);
         Assert.False(StatueCoinsGenerator.IsAllGeneratorsIdle());
     }
+
+    [Fact]
+    public void The_labels_over_the_balloons_show_for_the_area_in_view_only()
+    {
+        using var game = new ExpoTestHost(seed: ExpoTestHost.Placed(0f, "0,1,2,3,4", 0f, 0f, 0f, 0f, 0f));
+        float Alpha(int id) => game.Balloon(id)._label!.GetComponent<CanvasGroup>()!.Alpha;
+        Assert.Equal(new[] { 1f, 1f, 1f, 1f, 0f }, Enumerable.Range(0, 5).Select(Alpha));
+
+        game.Host.Prefs.SetInt(CameraSwitch.LastLockedIndexKey, 1);
+        CameraSwitch.Instance!.MoveTo(1);
+        game.Run(1.2f);
+        Assert.Equal(1f, Alpha(4));
+    }
 }

@@ -12,6 +12,9 @@ public static class ExpoHud
     public const int LabelsSortingOrder = -1;
     public const int PanelSlots = 4;
 
+    /// <summary>Balloon labels farther than this from the camera are hidden: the current area's are nearer, the next area's farther.</summary>
+    public const float LabelDistance = 23.5f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static Canvas BuildLabelsCanvas()
@@ -30,6 +33,7 @@ public static class ExpoHud
         follower._target = target;
         follower._camera = camera;
         follower._canvas = canvas;
+        follower._maxDistance = LabelDistance;
         follower._group = label.GameObject.AddComponent<CanvasGroup>();
         follower._group.BlocksRaycasts = false;
 

@@ -41,6 +41,40 @@ public class ExpoIncomeTests
         Assert.Equal(7, balloon.GetVisualCoinsCount());
     }
 
+    [Theory]
+    [InlineData(0, 30f, 200f)]
+    [InlineData(1, 120f, 400f)]
+    [InlineData(1, 30f, 100f)]
+    public void A_running_expo_boost_doubles_the_filling_speed_or_the_capacity(int boost, float seconds, float expected)
+    {
+        using var game = new ExpoTestHost(seed: ExpoTestHost.Placed(0f, "0", 0f));
+        ExpoMultiplierManager.Instance!.StartTimer(boost);
+        game.Run(seconds);
+        Assert.Equal(expected, game.Balloon(0).GeneratedCoinsCount);
+    }
+
+    [Fact]
+    public void Coins_filled_under_a_capacity_boost_are_all_paid_after_the_boost_ends()
+    {
+        using var game = new ExpoTestHost(ABCohort.LowerAdFrequency, ExpoTestHost.Placed(0f, "0", 0f));
+        ExpoMultiplierManager.Instance!.StartTimer(1);
+        game.Run(100f);
+        Assert.Equal(2f * StatueCoinsTuning.DefaultCapacity, StatueIncome.EffectiveCapacity);
+        game.Run(25f);
+        var balloon = game.Balloon(0);
+        Assert.Equal(StatueCoinsTuning.DefaultCapacity, StatueIncome.EffectiveCapacity);
+        float filled = balloon.GeneratedCoinsCount;
+        Assert.True(filled > StatueCoinsTuning.DefaultCapacity);
+        game.Run(6f);
+        Assert.Equal(filled, balloon.GeneratedCoinsCount);
+
+        balloon._collector!.Collect();
+        game.Run(1.5f);
+        Assert.Equal(2f * filled, game.Coins, 3);
+        // Emptied, and filling again from nothing.
+        Assert.True(balloon.GeneratedCoinsCount <= StatueIncome.GenerationStepCount);
+    }
+
     private static string NumberTextOf(float value) => ((int)value).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Time away as the stored time and the clock tell it; bad times and clocks turned back give nothing, and take nothing.</summary>

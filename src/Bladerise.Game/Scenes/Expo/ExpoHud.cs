@@ -9,6 +9,8 @@ public static class ExpoHud
 {
     public const string Title = "EXPO";
     public const string PlaceText = "PLACE";
+    public const string SpeedTitle = "SPEED";
+    public const string CapacityTitle = "CAPACITY";
     public const int LabelsSortingOrder = -1;
     public const int PanelSlots = 4;
 
@@ -80,6 +82,9 @@ public static class ExpoHud
         UiBuilder.Label(title.GameObject, "Text", Title, Centre, Vector2.Zero, new Vector2(280f, 100f), 70f, Color.White).RaycastTarget = false;
         BuildCameraButtons(root, cameraSwitch);
         BuildStatuePanel(root);
+        BoostPanelBuilder.Build<ExpoMultiplierUIController>(root, "BoostPanel", new Vector2(0.5f, 0f), new Vector2(0f, 600f),
+            new BoostPill(SpeedTitle, ExpoPalette.Speed, new Vector2(-262f, 0f), BoostManagers.ExpoSpeedPlacement),
+            new BoostPill(CapacityTitle, ExpoPalette.Capacity, new Vector2(262f, 0f), BoostManagers.ExpoCapacityPlacement));
         HazardHud.BuildWrongActionMessage(root);
         MenuBar.Build(root.CreateChild("MainMenu"));
     }

@@ -9,6 +9,8 @@ public static class ExpoPalette
     public static readonly Color Panel = Color.FromBytes(28, 34, 64, 215);
     public static readonly Color Accent = Color.FromBytes(255, 150, 60);
     public static readonly Color Video = Color.FromBytes(140, 90, 230);
+    public static readonly Color Speed = Color.FromBytes(70, 170, 255);
+    public static readonly Color Capacity = Color.FromBytes(255, 170, 40);
     public static readonly Color BarBack = Color.FromBytes(20, 24, 44, 200);
     public static readonly Color BarFill = Color.FromBytes(255, 200, 40);
     public static readonly Color BarGain = Color.FromBytes(255, 244, 190);

@@ -9,6 +9,9 @@ public static class ExpoSceneBuilder
     public static void Build(Scene scene)
     {
         BuildLightAndSky();
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
+        BoostManagers.Expo();
         var cameraSwitch = BuildCamera(out var camera);
         ExpoHall.Build();
         var labels = ExpoHud.BuildLabelsCanvas();

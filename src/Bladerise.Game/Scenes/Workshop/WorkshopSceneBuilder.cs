@@ -9,6 +9,9 @@ public static class WorkshopSceneBuilder
 
     public static void Build(Scene scene)
     {
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
+        BoostManagers.Workshop();
         BuildLightAndSky();
         var orbiter = BuildCamera();
         var scenery = BuildScenery();
@@ -30,6 +33,11 @@ public static class WorkshopSceneBuilder
         visibility._enableOnSuccess.AddRange(hud.WithRock);
         visibility._disableOnSuccess.AddRange(hud.WithoutRock);
         visibility._enableOnSuccess.Add(scenery);
+        var rockOffers = controllerObject.AddComponent<ExtraRockCreator>();
+        rockOffers._extraRockOffer = hud.ExtraRockOffer;
+        rockOffers._offerRockPopup = hud.OfferRockPopup;
+        rockOffers._workshopController = controller;
+        rockOffers._sculptureKnives = knives;
     }
 
     private static void BuildLightAndSky()
@@ -60,6 +68,9 @@ public static class WorkshopSceneBuilder
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, Ground - 1f, 0f);
         floor.AddRenderer(MeshFactory.Cylinder(60f, 0.2f, 64), WorkshopPalette.Floor);
+        var looks = floor.AddComponent<ViewManager>();
+        looks._groundMaterial = WorkshopPalette.Floor;
+        looks._colors.AddRange(WorkshopPalette.FloorLooks);
         var pedestal = new GameObject("Pedestal");
         pedestal.Transform.Position = new Vector3(0f, Ground - 0.5f, 0f);
         pedestal.AddRenderer(MeshFactory.Cylinder(7.6f, 1f, 48), WorkshopPalette.Pedestal);

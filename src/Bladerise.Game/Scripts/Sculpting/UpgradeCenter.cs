@@ -67,10 +67,10 @@ public sealed class UpgradeCenter : Singleton<UpgradeCenter>
     /// <summary>Strikes' power; a knife takes its whole part off a part.</summary>
     public static float Power => WorkshopPowerMultiplier * (Math.Min(Math.Max(PowerUpgradeCount, 0), MaxPowerUpgrades) * PowerUpgradeStep + DefaultPower);
 
-    // The timed workshop boosts come with the rewarded offers; until then both stay at 1.
-    private static float WorkshopSpeedMultiplier => 1f;
+    // 1 unless a workshop boost runs.
+    private static float WorkshopSpeedMultiplier => WorkshopMultiplierMapper.SpeedMultiplier;
 
-    private static float WorkshopPowerMultiplier => 1f;
+    private static float WorkshopPowerMultiplier => WorkshopMultiplierMapper.PowerMultiplier;
 
     /// <summary>The price of the upgrade after <paramref name="level"/> bought ones of a kind.</summary>
     public static int CalculateUpgradePrice(int level) =>

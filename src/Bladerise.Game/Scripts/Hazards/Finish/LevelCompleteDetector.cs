@@ -77,6 +77,7 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
     private void OnFinishEntered(bool endGameCreated)
     {
         if (_isGameOver || !IsGameStarted) return;
+        OrvelGames.NoTouchAdManager.Instance?.Pause();
         var ui = UIController.Instance;
         ui?.HideReplyBtn();
         ui?.HideProgress();

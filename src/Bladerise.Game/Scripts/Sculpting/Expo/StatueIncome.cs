@@ -22,8 +22,8 @@ public static class StatueIncome
     internal static StatueCoinsTuning Tuning =>
         GameHost.Current is { } host && host.Services.TryGet<StatueCoinsTuning>(out var tuning) ? tuning : StatueCoinsTuning.Default;
 
-    // The timed expo boosts come with the boost multipliers; until then both stay at 1.
-    private static float ExpoSpeedMultiplier => 1f;
+    // The expo's timed boosts (1 while none runs).
+    private static float ExpoSpeedMultiplier => ExpoMultiplierMapper.SpeedMultiplier;
 
-    private static float ExpoCapacityMultiplier => 1f;
+    private static float ExpoCapacityMultiplier => ExpoMultiplierMapper.CapacityMultiplier;
 }

@@ -116,6 +116,10 @@ public class ExpoIncomeTests
 
         game.Tap(balloon.Transform.Position);
         Assert.True(collector.IsCollecting);
+        game.Run(0.1f);
+        // The coins pay when they land at the counter, not when they leave the balloon.
+        Assert.True(CoinWallet.Of(game.Host).WaitForCoinsCount > 0);
+        Assert.Equal(100f, game.Coins);
         game.Run(1.5f);
 
         Assert.False(collector.IsCollecting);

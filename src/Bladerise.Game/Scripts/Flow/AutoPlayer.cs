@@ -35,6 +35,7 @@ public sealed class AutoPlayer : IInputSource
     private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private readonly ExpoAutoPlay _expo;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -43,6 +44,7 @@ public sealed class AutoPlayer : IInputSource
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
         _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
     }
 
     public InputSample Read()
@@ -79,6 +81,11 @@ public sealed class AutoPlayer : IInputSource
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;
+        }
+        if (_expo.TryDecide(_host, _held, _pressedAt, out bool expoHold, out var expoPoint))
+        {
+            if (expoHold) point = expoPoint;
+            return expoHold;
         }
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;

@@ -20,6 +20,7 @@ public sealed class WorkshopScene : IDisposable
         Host.Prefs.SetInt(SculptureKnives.KnivesCountKey, 12);
         Host.Prefs.SetInt(UpgradeCenter.UpgradeSpeedKey, 29);
         Host.Prefs.SetInt(UpgradeCenter.UpgradePowerKey, 29);
+        Host.Prefs.SetInt(Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._5_IntroduceExpo);
         GameApp.Start(Host, new GameLaunchOptions { StartScene = SceneIndex.Workshop });
         for (int i = 0; i < warmUpFrames; i++) Host.Frame(RaceScene.FrameTime);
     }

@@ -35,7 +35,9 @@ public sealed class WorkshopHud
         var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;
         popups.AddComponent<UIRect>().Stretch();
         BuildReadyPopup(popups, controller);
-        MenuBar.Build(root.CreateChild("MainMenu"));
+        var menu = root.CreateChild("MainMenu");
+        MenuBar.Build(menu);
+        OnboardingBuilder.Build(menu);
         return hud;
     }
 
@@ -146,7 +148,7 @@ public sealed class WorkshopHud
         var card = UiBuilder.Panel(popup, "Card", Centre, new Vector2(0f, -420f), new Vector2(900f, 560f), Color.FromBytes(255, 248, 236, 245));
         NoRaycast(UiBuilder.Label(card.GameObject, "Title", ReadyTitle, Centre, new Vector2(0f, 200f), new Vector2(860f, 110f), 86f, WorkshopPalette.Accent));
         controller._readyPopupTitle = NoRaycast(UiBuilder.Label(card.GameObject, "StatueName", "", Centre, new Vector2(0f, 80f), new Vector2(860f, 100f), 72f, Color.FromBytes(60, 70, 110)));
-        UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -60f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
+        controller._moveToExpoButton = UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -60f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
         controller._nextRockButton = UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -200f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue).GameObject;
         controller._readyPopup = popup;
         popup.SetActive(false);

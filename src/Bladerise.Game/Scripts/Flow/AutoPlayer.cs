@@ -29,6 +29,7 @@ public sealed class AutoPlayer : IInputSource
     private double? _blockedSince;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private bool _cameFromRace;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -63,12 +64,18 @@ public sealed class AutoPlayer : IInputSource
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
-        if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
+        if (OnboardingAutoPlay.TryDecide(_host, _held, _pressedAt, out bool onboardingHold, out var onboardingPoint))
+        {
+            if (onboardingHold) point = onboardingPoint;
+            return onboardingHold;
+        }
+        if (_workshop.TryDecide(_host, _held, _pressedAt, _cameFromRace, out bool workshopHold, out var workshopPoint))
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;
         }
         var gameManager = GameManager.Instance;
+        if (gameManager is not null) _cameFromRace = true;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
         if (EndGameAutoPlay.TryDecide(out bool endGameHold, out var endGameButton))

@@ -91,6 +91,37 @@ public sealed class SculptureSerializer
         return true;
     }
 
+    /// <summary>
+    /// False when the saved rock is surely not carved through: its cells hold more hit points than
+    /// the time away takes off. Reads the saved text in place, so the menu's checks allocate nothing.
+    /// </summary>
+    public bool MayBeReady()
+    {
+        if (!HasSavedData) return false;
+        string data = _host.Prefs.GetString(DataKey, "");
+        int colon = data.IndexOf(':');
+        long standing = 0;
+        long cell = 0;
+        bool negative = false;
+        for (int i = colon + 1; i < data.Length; i++)
+        {
+            char c = data[i];
+            if (c >= '0' && c <= '9') cell = Math.Min(cell * 10 + (c - '0'), int.MaxValue);
+            else if (c == '-') negative = true;
+            else
+            {
+                if (!negative) standing += cell;
+                cell = 0;
+                negative = false;
+            }
+        }
+        if (!negative) standing += cell;
+        if (standing == 0) return true;
+        if (!TryElapsedSeconds(out double elapsed)) return false;
+        // One point of slack for the float rounding of the full load.
+        return HpPerSecond() * elapsed + 1 >= standing;
+    }
+
     /// <summary>The share of the whole cube carved (pruned cells count as carved); 0 without a saved rock.</summary>
     public float GetSculptureProgress()
     {
@@ -145,13 +176,18 @@ public sealed class SculptureSerializer
 
     private double ElapsedSeconds()
     {
+        if (TryElapsedSeconds(out double elapsed)) return elapsed;
+        _host.Log.Warning($"{TimeKey}: '{_host.Prefs.GetString(TimeKey, "")}' is no time; no carving while away is counted");
+        return 0;
+    }
+
+    private bool TryElapsedSeconds(out double elapsed)
+    {
+        elapsed = 0;
         string text = _host.Prefs.GetString(TimeKey, "");
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
-        {
-            _host.Log.Warning($"{TimeKey}: '{text}' is no time; no carving while away is counted");
-            return 0;
-        }
-        return Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved)) return false;
+        elapsed = Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
+        return true;
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";

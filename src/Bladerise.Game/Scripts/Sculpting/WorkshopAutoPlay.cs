@@ -1,26 +1,43 @@
-/// <summary>What the built-in player does in the workshop: the knives carve on their own; now and then it taps the rock.</summary>
+/// <summary>
+/// What the built-in player does in the workshop: the knives carve on their own; now and then it
+/// taps the rock, takes a finished statue to the expo, and, when it came from the race, goes back
+/// there when there is no rock to carve or once it has watched for <see cref="VisitSeconds"/>.
+/// </summary>
 public sealed class WorkshopAutoPlay
 {
     public const float TapInterval = 4f;
+    public const float VisitSeconds = 40f;
 
     private readonly GameRandom _random;
     private double _nextTapAt = TapInterval;
+    private WorkshopController? _visit;
+    private double _enteredAt;
 
     public WorkshopAutoPlay(GameRandom random) => _random = random;
 
     /// <summary>False outside the workshop; otherwise whether to press now and where.</summary>
-    public bool TryDecide(GameHost host, bool held, double pressedAt, out bool hold, out Vector2 point)
+    public bool TryDecide(GameHost host, bool held, double pressedAt, bool cameFromRace, out bool hold, out Vector2 point)
     {
         hold = false;
         point = default;
         if (SculptureKnives.Instance is null) return false;
+        var controller = WorkshopController.Instance;
+        if (!ReferenceEquals(controller, _visit))
+        {
+            _visit = controller;
+            _enteredAt = host.Time.RealTime;
+        }
         if (held)
         {
-            hold = host.Time.RealTime - pressedAt < 0.08;
+            hold = host.Time.RealTime - pressedAt < OnboardingAutoPlay.TapSeconds;
             point = host.Input.Position;
             return true;
         }
-        var rock = WorkshopController.Instance?.Sculpture;
+        if (AdBreakView.Instance is { IsShown: true }) return true;
+        if (controller?.VisibleMoveToExpoButton is { } toExpo) return Tap(toExpo.GetComponent<UIRect>(), out hold, out point);
+        var rock = controller?.Sculpture;
+        if (cameFromRace && (rock is null || host.Time.RealTime - _enteredAt >= VisitSeconds) && Onboarding.Instance?.IsNowWorking != true)
+            return Tap(Onboarding.Instance?.GetMenuButton(MenuButtonType.MainGame)?.GetComponent<UIRect>(), out hold, out point);
         var camera = Camera.MainOf(host);
         if (rock is not { IsBuilt: true, IsFinished: false } || camera is null || host.Time.RealTime < _nextTapAt) return true;
         _nextTapAt = host.Time.RealTime + TapInterval * _random.Range(0.7f, 1.3f);
@@ -28,6 +45,13 @@ public sealed class WorkshopAutoPlay
         var screen = camera.WorldToScreenPoint(target);
         point = new Vector2(screen.X, screen.Y);
         hold = true;
+        return true;
+    }
+
+    private static bool Tap(UIRect? target, out bool hold, out Vector2 point)
+    {
+        hold = target is not null;
+        point = target?.ScreenRect.Center ?? default;
         return true;
     }
 }

@@ -22,6 +22,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     internal GameObject? _readyPopup;
     internal UIText? _readyPopupTitle;
     internal GameObject? _nextRockButton;
+    internal Button? _moveToExpoButton;
     internal Transform? _rockPlace;
 
     private Sculpture? _sculpture;
@@ -43,16 +44,27 @@ public sealed class WorkshopController : Singleton<WorkshopController>
 
     public bool IsReadyPopupUsed => Host.Prefs.HasKey(IsReadyPopupUsedKey);
 
+    /// <summary>The ready popup's move-to-expo button while the popup is up (the auto-player presses it).</summary>
+    public Button? VisibleMoveToExpoButton => _readyPopup is { ActiveInHierarchy: true } ? _moveToExpoButton : null;
+
     protected override void Start()
     {
         StatuesHelper.RemoveUnseenRawSculpture();
         bool created = CreateSculpture();
         SculptureCreationAttemptedEvent?.Invoke(created);
+        StartOnboarding(created);
         if (!Host.Prefs.HasKey(IsWorkshopEnteredKey))
         {
             Host.Prefs.SetInt(IsWorkshopEnteredKey, 1);
             Host.Prefs.Save();
         }
+    }
+
+    /// <summary>Introduces the workshop on the first visit with a rock to carve (without one there is nothing to show, and the menu must stay free).</summary>
+    private static void StartOnboarding(bool rockCreated)
+    {
+        if (Onboarding.Instance is not { } onboarding || !rockCreated) return;
+        if (onboarding.LastCompletedStep <= (int)OnboardingStepType._1_IntroduceWorkshopMenuButton) onboarding.StartStep(OnboardingStepType._2_IntroduceWorkshop);
     }
 
     protected override void OnDestroySpecific()

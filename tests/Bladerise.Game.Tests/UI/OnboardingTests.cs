@@ -210,4 +210,30 @@ public sealed class OnboardingTests
         game.Click(Button(MenuButtonType.Workshop));
         Assert.Equal(6, LastCompleted(game));
     }
+
+    [Fact]
+    public void The_auto_player_walks_a_fresh_install_through_the_race_the_workshop_and_back()
+    {
+        // The first rock waits from the start, as the first chest will grant it.
+        using var game = new RaceTestHost(beforeStart: host => host.Prefs.SetString(StatuesHelper.RawSculpturesKey, "0"));
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1);
+        var steps = new List<int>();
+        game.Host.Log.LineLogged += (_, line) =>
+        {
+            if (line.StartsWith("Onboarding step ", StringComparison.Ordinal)) steps.Add(int.Parse(line.Split(' ')[2]));
+        };
+        bool backInRace = false;
+        for (int frame = 0; frame < 1200 / RaceTestHost.FrameTime && !backInRace; frame++)
+        {
+            game.Step();
+            backInRace = steps.Contains(4) && game.Host.Scenes.ActiveScene.BuildIndex == SceneIndex.MainScene && GameManager.Instance is { IsGameStarted: true };
+        }
+
+        Assert.True(backInRace, $"steps completed: {string.Join(",", steps)}; scene {game.Host.Scenes.ActiveScene.BuildIndex}");
+        Assert.Equal([1, 2, 4], steps);
+        Assert.Equal("0", game.Host.Prefs.GetString(StatuesHelper.ReadyStatuesKey));
+        Assert.True(game.Host.Prefs.HasKey(WorkshopController.IsReadyPopupUsedKey));
+        Assert.False(MenuBtnViewController.IsMenuButtonLocked(MenuButtonType.Expo));
+        Assert.Equal(4, LastCompleted(game));
+    }
 }

@@ -8,9 +8,11 @@ public static class HandIcon
     public const string Fill = "icon-hand";
     public const string Outline = "icon-hand-outline";
     public const string Cuff = "icon-hand-cuff";
+    public const string Creases = "icon-hand-creases";
     public const string FillDown = "icon-hand-down";
     public const string OutlineDown = "icon-hand-outline-down";
     public const string CuffDown = "icon-hand-cuff-down";
+    public const string CreasesDown = "icon-hand-creases-down";
 
     /// <summary>The fingertip in the sprite, as a fraction of its size from the bottom-left corner (pointing up).</summary>
     public static readonly Vector2 Fingertip = new(0.44f, 0.9425f);
@@ -28,6 +30,8 @@ public static class HandIcon
         library.Register(TextureFactory.FromDistance(FillDown, Size, (x, y) => HandDistance(x, -y)));
         library.Register(TextureFactory.FromDistance(OutlineDown, Size, (x, y) => HandDistance(x, -y) - OutlineWidth));
         library.Register(TextureFactory.FromDistance(CuffDown, Size, (x, y) => CuffDistance(x, -y)));
+        library.Register(TextureFactory.FromDistance(Creases, Size, CreaseDistance));
+        library.Register(TextureFactory.FromDistance(CreasesDown, Size, (x, y) => CreaseDistance(x, -y)));
     }
 
     private static float HandDistance(float x, float y)
@@ -39,7 +43,16 @@ public static class HandIcon
         return MathF.Min(MathF.Min(finger, palm), MathF.Min(curled, thumb));
     }
 
-    private static float CuffDistance(float x, float y) => UiIcons.RoundBox(x - 0.1f, y + 0.83f, 0.36f, 0.13f, 0.06f);
+    private static float CuffDistance(float x, float y) => UiIcons.RoundBox(x - 0.1f, y + 0.8f, 0.38f, 0.14f, 0.06f);
+
+    // Thin lines between the curled fingers and along the thumb, so the fist reads as fingers.
+    private static float CreaseDistance(float x, float y)
+    {
+        const float Half = 0.022f;
+        float between = MathF.Min(Capsule(x, y, 0.205f, -0.03f, 0.2f, -0.2f, Half), Capsule(x, y, 0.375f, -0.1f, 0.37f, -0.27f, Half));
+        float thumb = Capsule(x, y, -0.2f, -0.24f, -0.06f, -0.06f, Half);
+        return MathF.Min(between, thumb);
+    }
 
     private static float Circle(float x, float y, float cx, float cy, float radius) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius;
 

@@ -20,7 +20,7 @@ public static class InfoPopupBuilder
         var card = UiBuilder.Panel(root, "Panel", Centre, new Vector2(0f, 60f), new Vector2(900f, 640f), Card).GameObject;
         var header = UiBuilder.Label(card, "Header", "", Centre, new Vector2(0f, 200f), new Vector2(840f, 130f), 96f, Accent);
         header.RaycastTarget = false;
-        var message = UiBuilder.Label(card, "Message", "", Centre, new Vector2(0f, 10f), new Vector2(820f, 240f), 54f, Ink);
+        var message = UiBuilder.Label(card, "Message", "", Centre, new Vector2(0f, 10f), new Vector2(820f, 260f), 62f, Ink);
         message.OutlineColor = null;
         message.RaycastTarget = false;
         popup._closeButton = UiBuilder.Button(card, "Close", CloseText, Centre, new Vector2(0f, -220f), new Vector2(440f, 130f), Accent);

@@ -8,7 +8,7 @@ public static class OnboardingBuilder
     public const int SortingOrder = 90;
     public const int HandSortingOrder = 130;
 
-    private static readonly Color Dimming = Color.FromBytes(6, 8, 22, 175);
+    private static readonly Color Dimming = Color.FromBytes(6, 8, 22, 200);
     private static readonly Color Banner = Color.FromBytes(255, 120, 70);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

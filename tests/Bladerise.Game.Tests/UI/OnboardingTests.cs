@@ -1,3 +1,6 @@
+using Bladerise.Game.Tests.Services.Fakes;
+using OrvelGames;
+
 namespace Bladerise.Game.Tests.UI;
 
 public sealed class OnboardingTests
@@ -235,5 +238,29 @@ public sealed class OnboardingTests
         Assert.True(game.Host.Prefs.HasKey(WorkshopController.IsReadyPopupUsedKey));
         Assert.False(MenuBtnViewController.IsMenuButtonLocked(MenuButtonType.Expo));
         Assert.Equal(4, LastCompleted(game));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    public void The_ready_popup_goes_on_to_the_expo_only_once_the_expo_was_introduced_and_until_then_the_menu_leads_there(int lastCompleted, bool opensExpo)
+    {
+        var analytics = new RecordingAnalytics();
+        using var game = new RaceTestHost(ABCohort.LowerAdFrequency, beforeStart: host =>
+        {
+            Player(lastCompleted, (StatuesHelper.ReadyStatuesKey, "1"))(host);
+            host.Services.Set<IAnalyticsBackend>(analytics);
+        });
+        game.Host.Scenes.LoadScene(SceneIndex.Workshop);
+        game.Step(3);
+        analytics.Events.Clear();
+
+        WorkshopController.Instance!.OnMoveToExpoClick();
+        game.Run(MenuBtnViewController.CheckInterval * 2f);
+
+        Assert.Equal(opensExpo, analytics.Events.Any(e => e.Name == "load_scene" && Equals(e.Properties["to"], SceneIndex.ExpoArt)));
+        if (opensExpo) return;
+        Assert.Equal(OnboardingStepType._4_IntroduceExpoMenuButton, Onboarding.CurrentStepType);
+        Assert.True(Button(MenuButtonType.Expo).IsHighlighted);
     }
 }

@@ -144,10 +144,14 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         else UIController.ShowInterstitial(MoveToExpo);
     }
 
+    /// <summary>Before the expo has been introduced, the onboarding leads there through the menu's expo button instead.</summary>
     private void MoveToExpo()
     {
         _readyPopup?.SetActive(false);
-        Host.Tweens.DelayedCall(0.1f, () => MenuBtnViewController.LoadSceneInternal(ExpoSceneBuildIndex)).SetLink(GameObject);
+        Host.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (Onboarding.LastCompletedStepOf(Host) > (int)OnboardingStepType._3_IntroduceReadyWorkshopMenuButton) MenuBtnViewController.LoadSceneInternal(ExpoSceneBuildIndex);
+        }).SetLink(GameObject);
     }
 
     /// <summary>Starts the next waiting rock, if any, with its statue and a fresh set of knives.</summary>

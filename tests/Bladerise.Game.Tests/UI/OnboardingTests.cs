@@ -168,6 +168,8 @@ public sealed class OnboardingTests
         { 7, [StatuesHelper.UnseenSculptureKey], OnboardingStepType._6_IntroduceWorkshopMenuButton },
         { 6, [StatuesHelper.UnseenSculptureKey], OnboardingStepType._0_None },
         { 2, ["ready rock"], OnboardingStepType._3_IntroduceReadyWorkshopMenuButton },
+        { 1, ["rock carved away"], OnboardingStepType._3_IntroduceReadyWorkshopMenuButton },
+        { 2, ["rock still standing"], OnboardingStepType._0_None },
         { 3, ["ready rock"], OnboardingStepType._0_None },
         { 3, ["ready statue"], OnboardingStepType._4_IntroduceExpoMenuButton },
         { 2, [], OnboardingStepType._0_None },
@@ -180,10 +182,17 @@ public sealed class OnboardingTests
         var stored = new List<(string, object)>();
         foreach (string fact in facts)
         {
-            if (fact == "ready rock")
+            if (fact.Contains("rock"))
             {
-                stored.Add((SculptureSerializer.DataKey, "2:0,0,0,0,0,0,0,0,"));
-                stored.Add((SculptureSerializer.TimeKey, "12/18/2026 01:00:00"));
+                // A day away at one knife's 0.5 HP a second takes 80 HP, not a million (the host runs on the real clock).
+                stored.Add((SculptureSerializer.DataKey, fact switch
+                {
+                    "ready rock" => "2:0,0,0,0,0,0,0,0,",
+                    "rock carved away" => "2:40,40,0,0,0,0,0,0,",
+                    _ => "2:999999,0,0,0,0,0,0,0,",
+                }));
+                stored.Add((SculptureSerializer.TimeKey, DateTime.UtcNow.AddDays(-1).ToString(SculptureSerializer.TimeFormat, System.Globalization.CultureInfo.InvariantCulture)));
+                stored.Add((SculptureKnives.SculptureKnivesCountKey, 1));
             }
             else if (fact == "ready statue") stored.Add((StatuesHelper.ReadyStatuesKey, "0"));
             else stored.Add((fact, 1));

@@ -117,7 +117,10 @@ public sealed class SculptureSerializer
         }
         if (!negative) standing += cell;
         if (standing == 0) return true;
-        if (!TryElapsedSeconds(out double elapsed)) return false;
+        // A time that cannot be read is named by the full load; here it only means "not yet".
+        string text = _host.Prefs.GetString(TimeKey, "");
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved)) return false;
+        double elapsed = Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
         // One point of slack for the float rounding of the full load.
         return HpPerSecond() * elapsed + 1 >= standing;
     }
@@ -176,18 +179,13 @@ public sealed class SculptureSerializer
 
     private double ElapsedSeconds()
     {
-        if (TryElapsedSeconds(out double elapsed)) return elapsed;
-        _host.Log.Warning($"{TimeKey}: '{_host.Prefs.GetString(TimeKey, "")}' is no time; no carving while away is counted");
-        return 0;
-    }
-
-    private bool TryElapsedSeconds(out double elapsed)
-    {
-        elapsed = 0;
         string text = _host.Prefs.GetString(TimeKey, "");
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved)) return false;
-        elapsed = Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
-        return true;
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
+        {
+            _host.Log.Warning($"{TimeKey}: '{text}' is no time; no carving while away is counted");
+            return 0;
+        }
+        return Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";

@@ -29,6 +29,7 @@ public sealed class AutoPlayer : IInputSource
     private double? _blockedSince;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private readonly RaceReturnAutoPlay _raceReturn = new();
     private bool _cameFromRace;
 
     public AutoPlayer(GameHost host, int seed)
@@ -69,7 +70,12 @@ public sealed class AutoPlayer : IInputSource
             if (onboardingHold) point = onboardingPoint;
             return onboardingHold;
         }
-        if (_workshop.TryDecide(_host, _held, _pressedAt, _cameFromRace, out bool workshopHold, out var workshopPoint))
+        if (_cameFromRace && !_held && _raceReturn.TryDecide(_host, out var racePoint))
+        {
+            point = racePoint;
+            return true;
+        }
+        if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;

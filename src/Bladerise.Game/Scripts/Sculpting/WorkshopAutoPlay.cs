@@ -1,32 +1,23 @@
 /// <summary>
 /// What the built-in player does in the workshop: the knives carve on their own; now and then it
-/// taps the rock, takes a finished statue to the expo, and, when it came from the race, goes back
-/// there when there is no rock to carve or once it has watched for <see cref="VisitSeconds"/>.
+/// taps the rock, and it takes a finished statue to the expo.
 /// </summary>
 public sealed class WorkshopAutoPlay
 {
     public const float TapInterval = 4f;
-    public const float VisitSeconds = 40f;
 
     private readonly GameRandom _random;
     private double _nextTapAt = TapInterval;
-    private WorkshopController? _visit;
-    private double _enteredAt;
 
     public WorkshopAutoPlay(GameRandom random) => _random = random;
 
     /// <summary>False outside the workshop; otherwise whether to press now and where.</summary>
-    public bool TryDecide(GameHost host, bool held, double pressedAt, bool cameFromRace, out bool hold, out Vector2 point)
+    public bool TryDecide(GameHost host, bool held, double pressedAt, out bool hold, out Vector2 point)
     {
         hold = false;
         point = default;
         if (SculptureKnives.Instance is null) return false;
         var controller = WorkshopController.Instance;
-        if (!ReferenceEquals(controller, _visit))
-        {
-            _visit = controller;
-            _enteredAt = host.Time.RealTime;
-        }
         if (held)
         {
             hold = host.Time.RealTime - pressedAt < OnboardingAutoPlay.TapSeconds;
@@ -36,8 +27,6 @@ public sealed class WorkshopAutoPlay
         if (AdBreakView.Instance is { IsShown: true }) return true;
         if (controller?.VisibleMoveToExpoButton is { } toExpo) return Tap(toExpo.GetComponent<UIRect>(), out hold, out point);
         var rock = controller?.Sculpture;
-        if (cameFromRace && (rock is null || host.Time.RealTime - _enteredAt >= VisitSeconds) && Onboarding.Instance?.IsNowWorking != true)
-            return Tap(Onboarding.Instance?.GetMenuButton(MenuButtonType.MainGame)?.GetComponent<UIRect>(), out hold, out point);
         var camera = Camera.MainOf(host);
         if (rock is not { IsBuilt: true, IsFinished: false } || camera is null || host.Time.RealTime < _nextTapAt) return true;
         _nextTapAt = host.Time.RealTime + TapInterval * _random.Range(0.7f, 1.3f);

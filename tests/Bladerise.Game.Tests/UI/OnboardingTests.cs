@@ -133,6 +133,26 @@ public sealed class OnboardingTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(60)]
+    public void A_rock_carved_through_while_away_ends_the_introduction_when_it_finishes_and_gives_the_menu_back(int framesBeforeClosing)
+    {
+        using var game = new RaceTestHost(beforeStart: Player(1,
+            (SculptureSerializer.DataKey, "2:0,0,0,0,0,0,0,0,"), (SculptureSerializer.TimeKey, "12/18/2026 01:00:00"), (SculptureSerializer.MaxExistingPartsCountKey, 8)));
+        game.Host.Scenes.LoadScene(SceneIndex.Workshop);
+        game.Step(2);
+        Assert.Equal(OnboardingStepType._2_IntroduceWorkshop, Onboarding.CurrentStepType);
+        game.Step(framesBeforeClosing);
+        InfoPopup.Instance!.Close();
+        game.Run(1f);
+
+        Assert.True(WorkshopController.Instance!.Sculpture!.IsFinished);
+        Assert.Equal(2, LastCompleted(game));
+        Assert.False(Onboarding.Hand!.GameObject.ActiveSelf);
+        Assert.False(Button(MenuButtonType.MainGame)._menuBlocker!.IsBlocked);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void Good_job_follows_half_a_minute_after_the_first_touch_unless_the_player_has_left(bool leaveAfter20Seconds, bool goodJobShown)

@@ -15,6 +15,7 @@ public sealed class OnboardingStep_IntroduceWorkshop_2 : IOnBoardingStep
     private readonly Onboarding _onboarding;
     private InfoPopup? _popup;
     private SculptureKnives? _knives;
+    private Sculpture? _sculpture;
 
     public OnboardingStep_IntroduceWorkshop_2(Onboarding onboarding) => _onboarding = onboarding;
 
@@ -44,21 +45,34 @@ public sealed class OnboardingStep_IntroduceWorkshop_2 : IOnBoardingStep
     private void PointAtSculpture()
     {
         _knives = SculptureKnives.Instance;
-        var sculpture = WorkshopController.Instance?.Sculpture;
-        if (_knives is null || sculpture is null)
+        _sculpture = WorkshopController.Instance?.Sculpture;
+        if (_knives is null || _sculpture is null || _sculpture.IsFinished)
         {
-            // Nothing to touch: the menu must not stay blocked.
+            // Nothing to touch (a rock carved through while away is already done): the menu must not stay blocked.
             Complete(null);
             return;
         }
-        _onboarding.ShowHand(sculpture.Transform.Position);
+        _onboarding.ShowHand(_sculpture.Transform.Position);
         _knives.ControlStartedEvent += OnControlStarted;
+        _sculpture.FinishedEvent += OnSculptureFinished;
     }
 
     private void OnControlStarted()
     {
+        Unsubscribe();
+        Complete(_sculpture);
+    }
+
+    private void OnSculptureFinished()
+    {
+        Unsubscribe();
+        Complete(null);
+    }
+
+    private void Unsubscribe()
+    {
         if (_knives is not null) _knives.ControlStartedEvent -= OnControlStarted;
-        Complete(WorkshopController.Instance?.Sculpture);
+        if (_sculpture is not null) _sculpture.FinishedEvent -= OnSculptureFinished;
     }
 
     private void Complete(Sculpture? sculpture)

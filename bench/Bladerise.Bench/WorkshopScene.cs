@@ -9,7 +9,7 @@ namespace Bladerise.Bench;
 /// </summary>
 public sealed class WorkshopScene : IDisposable
 {
-    public WorkshopScene(int warmUpFrames = 600)
+    public WorkshopScene(int warmUpFrames = 600, bool boosted = false)
     {
         Host = new GameHost(new GameHostOptions { Seed = 3 });
         Host.Log.ClearSinks();
@@ -21,6 +21,9 @@ public sealed class WorkshopScene : IDisposable
         Host.Prefs.SetInt(UpgradeCenter.UpgradeSpeedKey, 29);
         Host.Prefs.SetInt(UpgradeCenter.UpgradePowerKey, 29);
         Host.Prefs.SetInt(Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._5_IntroduceExpo);
+        // Both boosts running: their panel counts down every second.
+        if (boosted) Host.Prefs.SetInt(BoostManagers.WorkshopSpeedKey, 1);
+        if (boosted) Host.Prefs.SetInt(BoostManagers.WorkshopPowerKey, 1);
         GameApp.Start(Host, new GameLaunchOptions { StartScene = SceneIndex.Workshop });
         for (int i = 0; i < warmUpFrames; i++) Host.Frame(RaceScene.FrameTime);
     }
@@ -30,6 +33,8 @@ public sealed class WorkshopScene : IDisposable
     public int EdgeCount => WorkshopController.Instance?.Sculpture?.EdgeCount ?? 0;
 
     public void Frame() => Host.Frame(RaceScene.FrameTime);
+
+    public void MakeCurrent() => Host.MakeCurrent();
 
     public void Dispose() => Host.Dispose();
 }

@@ -8,9 +8,9 @@ public sealed class WorkshopTestHost : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public WorkshopTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? seed = null, int startScene = SceneIndex.Workshop)
+    public WorkshopTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? seed = null, int startScene = SceneIndex.Workshop, Bladerise.Engine.Prefs.IPreferencesStore? preferences = null)
     {
-        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 5, Clock = Clock });
+        Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 5, Clock = Clock, Preferences = preferences });
         Host.Log.ClearSinks();
         Host.Log.LineLogged += (_, line) => Lines.Add(line);
         Host.MakeCurrent();
@@ -38,6 +38,15 @@ public sealed class WorkshopTestHost : IDisposable
     public void WaitForRock()
     {
         for (int i = 0; i < 20 && WorkshopController.Instance?.Sculpture is not { IsBuilt: true }; i++) Step();
+    }
+
+    /// <summary>Taps the centre of an interface element, as a finger would.</summary>
+    public void Click(Component element)
+    {
+        Touch.Press(element.GetComponent<UIRect>()!.ScreenRect.Center);
+        Step();
+        Touch.Release();
+        Step();
     }
 
     public void Open(int scene)

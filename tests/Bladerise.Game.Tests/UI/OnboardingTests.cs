@@ -175,6 +175,8 @@ public sealed class OnboardingTests
         if (!goodJobShown) return;
         Assert.Equal("Good job", popup.Header);
         Assert.Equal("For faster sculpting do upgrades.\nContinue playing the game to earn coins.", popup.Message);
+        // Half a minute without a touch brings the idle interstitial; the popup waits under it.
+        RunUntil(game, () => AdBreakView.Instance is not { IsShown: true });
         game.Click(popup._closeButton!);
         Assert.False(popup.IsShown);
         Assert.Equal("", popup.Header);

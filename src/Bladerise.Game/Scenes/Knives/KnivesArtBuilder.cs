@@ -16,6 +16,8 @@ public static class KnivesArtBuilder
         settings.Reset();
         KnivesPalette.Sky.ApplyTo(settings);
         new GameObject("Main Camera").AddComponent<Camera>();
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
 
         var canvas = UiBuilder.Canvas("Canvas");
         var root = canvas.GameObject;

@@ -19,6 +19,8 @@ public static class MainSceneBuilder
     public static void Build(Scene scene, LevelContent content)
     {
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
         var managers = new GameObject("GameManager");
         var water = BuildWater();
         var gameManager = managers.AddComponent<GameManager>();
@@ -51,6 +53,7 @@ public static class MainSceneBuilder
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
         new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
+        new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
         new GameObject("MouseInput").AddComponent<MouseInputController>();
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();

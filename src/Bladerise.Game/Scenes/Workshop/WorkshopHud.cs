@@ -30,6 +30,7 @@ public sealed class WorkshopHud
         BuildStonesCount(root);
         hud.WithRock.Add(BuildProgress(root, controller));
         hud.WithRock.Add(BuildUpgrades(root));
+        hud.WithRock.Add(BuildBoosts(root));
         hud.WithoutRock.Add(BuildNoRock(root));
         HazardHud.BuildWrongActionMessage(root);
         var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;
@@ -78,6 +79,12 @@ public sealed class WorkshopHud
         BuildUpgradeButton(panel, center, isPower: true, new Vector2(250f, 0f));
         return panel;
     }
+
+    /// <summary>The two timed boosts, each over the upgrade it doubles.</summary>
+    private static GameObject BuildBoosts(GameObject root) =>
+        BoostPanelBuilder.Build<WorkshopMultiplierUIController>(root, "BoostPanel", new Vector2(0.5f, 0f), new Vector2(0f, 690f),
+            new BoostPill(SpeedTitle, WorkshopPalette.Speed, new Vector2(-250f, 0f), BoostManagers.WorkshopSpeedPlacement),
+            new BoostPill(PowerTitle, WorkshopPalette.Power, new Vector2(250f, 0f), BoostManagers.WorkshopPowerPlacement)).GameObject;
 
     private static void BuildUpgradeButton(GameObject panel, UpgradeCenter center, bool isPower, Vector2 position)
     {

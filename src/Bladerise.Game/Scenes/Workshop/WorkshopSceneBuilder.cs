@@ -9,6 +9,9 @@ public static class WorkshopSceneBuilder
 
     public static void Build(Scene scene)
     {
+        new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
+        new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
+        BoostManagers.Workshop();
         BuildLightAndSky();
         var orbiter = BuildCamera();
         var scenery = BuildScenery();

@@ -336,6 +336,7 @@ public sealed partial class Sculpture : Behaviour
         if (statue is not null) StatuesHelper.SetReadyStatue(statue.Index);
         WorkshopStonesCount.Instance?.UpdateCount();
         if (controller is not null) Host.Tweens.DelayedCall(ReadyPopupDelay, controller.ShowReadyPopup).SetLink(controller.GameObject);
+        OrvelGames.SessionData.RegistorAction(OrvelGames.SessionAction.SclFin);
         FinishedEvent?.Invoke();
         statue?.SpawnReadyEffect();
     }

@@ -96,6 +96,9 @@ public sealed class SculptureKnives : Singleton<SculptureKnives>
         _knives = Array.Empty<SculptureKnife>();
     }
 
+    // Leaving the workshop reports how often the rock was touched on this visit.
+    protected override void OnDestroySpecific() => OrvelGames.AnalyticsManager.Instance?.SendSculptureClickCount(_clickCount);
+
     protected override void Update()
     {
         if (!Host.Input.PressedThisFrame || !NoInternetManager.ShouldContinueGame) return;

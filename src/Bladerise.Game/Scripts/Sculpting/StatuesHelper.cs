@@ -67,10 +67,12 @@ public static class StatuesHelper
         AddIndexByKey(index, ReadyStatuesKey);
         prefs.SetInt(UnseenStatueKey, 1);
         prefs.Save();
+        OrvelGames.AnalyticsManager.Instance?.OnSculptureCreated(ReadyStatuesCount);
         if (!prefs.HasKey(SculptureCreatedKey))
         {
             prefs.SetInt(SculptureCreatedKey, 1);
             prefs.Save();
+            OrvelGames.AnalyticsManager.Instance?.OnFirstTimeSculptureCreated();
         }
         ReadyStateAddedEvent?.Invoke();
     }

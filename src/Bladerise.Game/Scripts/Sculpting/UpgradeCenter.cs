@@ -67,10 +67,10 @@ public sealed class UpgradeCenter : Singleton<UpgradeCenter>
     /// <summary>Strikes' power; a knife takes its whole part off a part.</summary>
     public static float Power => WorkshopPowerMultiplier * (Math.Min(Math.Max(PowerUpgradeCount, 0), MaxPowerUpgrades) * PowerUpgradeStep + DefaultPower);
 
-    // The timed workshop boosts come with the rewarded offers; until then both stay at 1.
-    private static float WorkshopSpeedMultiplier => 1f;
+    // 1 unless a workshop boost runs.
+    private static float WorkshopSpeedMultiplier => WorkshopMultiplierMapper.SpeedMultiplier;
 
-    private static float WorkshopPowerMultiplier => 1f;
+    private static float WorkshopPowerMultiplier => WorkshopMultiplierMapper.PowerMultiplier;
 
     /// <summary>The price of the upgrade after <paramref name="level"/> bought ones of a kind.</summary>
     public static int CalculateUpgradePrice(int level) =>
@@ -89,10 +89,10 @@ public sealed class UpgradeCenter : Singleton<UpgradeCenter>
     }
 
     /// <summary>Buys a speed upgrade; false when the coins do not cover it (the no-money message shows).</summary>
-    public bool UpgradeSpeed(bool withoutCoins) => Upgrade(UpgradeSpeedKey, withoutCoins);
+    public bool UpgradeSpeed(bool withoutCoins) => Upgrade(UpgradeSpeedKey, withoutCoins, OrvelGames.SessionAction.UpSpd);
 
     /// <summary>Buys a power upgrade; false when the coins do not cover it (the no-money message shows).</summary>
-    public bool UpgradePower(bool withoutCoins) => Upgrade(UpgradePowerKey, withoutCoins);
+    public bool UpgradePower(bool withoutCoins) => Upgrade(UpgradePowerKey, withoutCoins, OrvelGames.SessionAction.UpPw);
 
     /// <summary>Sets the carving knives' pause before each strike from the speed.</summary>
     public void Apply()
@@ -109,7 +109,7 @@ public sealed class UpgradeCenter : Singleton<UpgradeCenter>
         Refresh(_powerButton, _powerLevelText, _powerPriceText, _powerCoinIcon, PowerUpgradeCount);
     }
 
-    private bool Upgrade(string key, bool withoutCoins)
+    private bool Upgrade(string key, bool withoutCoins, OrvelGames.SessionAction action)
     {
         int count = Host.Prefs.GetInt(key, 0);
         if (!withoutCoins && CoinWallet.Of(Host).UseCoins(CalculateUpgradePrice(count)) == false)
@@ -120,7 +120,9 @@ public sealed class UpgradeCenter : Singleton<UpgradeCenter>
         Store(key, count + 1);
         Apply();
         UpdateButtons();
+        OrvelGames.SessionData.RegistorAction(action);
         UpgradeEvent?.Invoke();
+        OrvelGames.AnalyticsManager.Instance?.OnUpgradeKnifeFeatures(PowerUpgradeCount, SpeedUpgradeCount);
         return true;
     }
 

@@ -57,6 +57,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         {
             Host.Prefs.SetInt(IsWorkshopEnteredKey, 1);
             Host.Prefs.Save();
+            OrvelGames.AnalyticsManager.Instance?.OnFirstTimeWorkshopEnter();
         }
     }
 
@@ -72,6 +73,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         if (Host.Prefs.HasKey(IsWorkshopLeftKey)) return;
         Host.Prefs.SetInt(IsWorkshopLeftKey, 1);
         Host.Prefs.Save();
+        OrvelGames.AnalyticsManager.Instance?.OnFirstTimeWorkshopExit();
     }
 
     /// <summary>Makes the rock of the first waiting number and its statue; false when no rock waits or its number has no statue.</summary>

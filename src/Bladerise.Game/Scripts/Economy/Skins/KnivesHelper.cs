@@ -19,9 +19,11 @@ public static class KnivesHelper
     public static void OpenNextKnife()
     {
         if (GameHost.Current is not { } host) return;
-        host.Prefs.SetInt(KnivesCountKey, Count + 1);
+        int previous = Count;
+        host.Prefs.SetInt(KnivesCountKey, previous + 1);
         host.Prefs.SetInt(UnseenKnifeKey, 1);
         host.Prefs.Save();
+        OrvelGames.AnalyticsManager.Instance?.OnUnlockKnife(previous + 2);
     }
 
     public static void RemoveUnseenKnfe()

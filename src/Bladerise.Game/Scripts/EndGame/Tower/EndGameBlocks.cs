@@ -89,6 +89,7 @@ public sealed class EndGameBlocks : Behaviour
             _chest.StartRotation(rotationSpeed);
         }
         IsGenerated = true;
+        OrvelGames.NoTouchAdManager.Instance?.Resume();
     }
 
     private Vector3 BlockPosition(int index) => Base + new Vector3(0f, EndGameBlock.Height * index + EndGameBlock.Height / 2f, 0f);

@@ -67,6 +67,7 @@ public sealed class EndGameBlocksV2 : Behaviour
         }
         _zone?.CreateChest(position + new Vector3(0f, 0.5f, 0f));
         IsGenerated = true;
+        OrvelGames.NoTouchAdManager.Instance?.Resume();
     }
 
     /// <summary>Holds a speed for a few seconds, then turns the other way at a new speed.</summary>

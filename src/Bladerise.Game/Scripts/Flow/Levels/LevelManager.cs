@@ -103,6 +103,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         if (_levelEnvironment is not null) _levelCompleteDetector?.Init(_levelEnvironment);
         Host.Log.Info("LoadLevel(int levelIndex)");
         LevelLoadedEvent?.Invoke();
+        OrvelGames.NoTouchAdManager.Instance?.Resume();
     }
 
     /// <summary>Destroys the previous level object, if any.</summary>

@@ -68,6 +68,7 @@ public sealed class Finish : Behaviour
     {
         if (_entered || _zone is null) return;
         _entered = true;
+        OrvelGames.NoTouchAdManager.Instance?.Pause();
         if (_zone.IsYours && !LevelCompleteDetector.IsOpponentEnteredFinishFirst && HasCoinShowerCohort) StartCoroutine(CoinShower());
         bool first = _zone.IsYours ? !LevelCompleteDetector.IsOpponentEnteredFinishFirst : !LevelCompleteDetector.IsPlayerEnteredFinishFirst;
         if (first)

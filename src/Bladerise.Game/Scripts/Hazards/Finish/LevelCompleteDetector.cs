@@ -77,6 +77,7 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
     private void OnFinishEntered(bool endGameCreated)
     {
         if (_isGameOver || !IsGameStarted) return;
+        OrvelGames.NoTouchAdManager.Instance?.Pause();
         var ui = UIController.Instance;
         ui?.HideReplyBtn();
         ui?.HideProgress();
@@ -137,6 +138,8 @@ public sealed class LevelCompleteDetector : Singleton<LevelCompleteDetector>
         // Every store write the result makes (record, index, coins, level picks) lands in one transaction.
         using var batch = PreferencesSaveBatch.Begin(Host.Prefs);
         TournamentData.SaveYourNextResult(type);
+        if (type != LevelWinType.FirstPlace) OrvelGames.SessionData.RegistorAction(OrvelGames.SessionAction.EChW);
+        else if (!ABTesting.HasCohorts(ABCohort.NewEndGame) && _yourZone?.Finish is { HasEndGame: true }) OrvelGames.SessionData.RegistorAction(OrvelGames.SessionAction.EChL);
         LevelCompletedEvent?.Invoke();
     }
 

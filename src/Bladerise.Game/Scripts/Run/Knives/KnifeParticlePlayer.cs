@@ -1,3 +1,4 @@
+using OrvelGames;
 using Pooling;
 
 /// <summary>
@@ -21,8 +22,8 @@ public sealed class KnifeParticlePlayer : Behaviour
     private ParticlesGroup? _throwParticle;
     private ParticlesGroup? _fireParticle;
     private ParticlesGroup? _feverTrail;
-    private double _throwParticleReturnTime;
-    private double _feverEffectsReturnTime;
+    private OrvelTimer? _throwParticleReturn;
+    private OrvelTimer? _feverEffectsReturn;
 
     /// <summary>The borrowed spark, or null.</summary>
     public ParticlesGroup? ThrowParticle => _throwParticle;
@@ -37,20 +38,20 @@ public sealed class KnifeParticlePlayer : Behaviour
     public static int LevelIndex(int levels, float feverProgress) =>
         levels <= 0 ? 0 : Math.Clamp((int)MathF.Floor((levels - 1) * feverProgress), 0, levels - 1);
 
-    protected override void Awake() => _knife ??= GetComponentInParent<Knife>();
-
-    protected override void Update()
+    protected override void Awake()
     {
-        double now = Host.Time.TimeAsDouble;
-        if (_throwParticle is not null && now >= _throwParticleReturnTime) ReturnThrowParticle();
-        if ((_feverTrail is not null || _fireParticle is not null) && now >= _feverEffectsReturnTime)
-        {
-            ReturnFeverTrail();
-            ReturnFireParticle();
-        }
+        _knife ??= GetComponentInParent<Knife>();
+        // One reusable timer per effect: a throw restarts it instead of making a new one.
+        _throwParticleReturn = ReturnTimer(ReturnThrowParticle);
+        _feverEffectsReturn = ReturnTimer(ReturnFeverEffects);
     }
 
-    protected override void OnDestroy() => ReturnAll();
+    protected override void OnDestroy()
+    {
+        ReturnAll();
+        _throwParticleReturn?.Reset();
+        _feverEffectsReturn?.Reset();
+    }
 
     /// <summary>Borrows the spark at the knife, leaves it in world space, sets its fever level, plays it, and returns it after <see cref="ReturnDelay"/>.</summary>
     public void PlayThrowSpark(float feverProgress)
@@ -59,7 +60,7 @@ public sealed class KnifeParticlePlayer : Behaviour
         _throwParticle = Borrow(ThrowParticlePoolKey);
         if (_throwParticle is null) return;
         _throwParticle.Transform.SetParent(null, worldPositionStays: true);
-        _throwParticleReturnTime = Host.Time.TimeAsDouble + ReturnDelay;
+        _throwParticleReturn?.Restart();
         UpdateParticles(feverProgress);
     }
 
@@ -70,7 +71,7 @@ public sealed class KnifeParticlePlayer : Behaviour
         ReturnFireParticle();
         _feverTrail = Borrow(FeverTrailPoolKey);
         _fireParticle = Borrow(FireParticlePoolKey);
-        _feverEffectsReturnTime = Host.Time.TimeAsDouble + ReturnDelay;
+        _feverEffectsReturn?.Restart();
     }
 
     /// <summary>
@@ -103,6 +104,14 @@ public sealed class KnifeParticlePlayer : Behaviour
     public void ReturnAll()
     {
         ReturnThrowParticle();
+        ReturnFeverTrail();
+        ReturnFireParticle();
+    }
+
+    private static OrvelTimer ReturnTimer(Action onDue) => new OrvelTimer(0f, ReturnDelay, 0, 0f, isTimeScaleIndependent: false).OnComplete(onDue);
+
+    private void ReturnFeverEffects()
+    {
         ReturnFeverTrail();
         ReturnFireParticle();
     }

@@ -56,13 +56,19 @@ public sealed class AdsManager : Singleton<AdsManager>
     public void ShowRewardedVideo(Action<bool> onComplete, string placementName)
     {
         Host.Log.Info("Rewarded video: " + placementName);
+        if (IsRewardedVideoAvailable())
+        {
+            SessionData.RegistorAction(SessionAction.RV);
+            TotalData.Of(Host).AddRVShown();
+            AnalyticsManager.Instance?.OnRewardedVideoShow(placementName);
+        }
         BeforeRVShownEvent?.Invoke();
         if (_network is null)
         {
-            OnRewardedVideoClosed(onComplete, false);
+            OnRewardedVideoClosed(onComplete, false, placementName);
             return;
         }
-        _network.ShowRewardedVideo(watched => OnRewardedVideoClosed(onComplete, watched), placementName);
+        _network.ShowRewardedVideo(watched => OnRewardedVideoClosed(onComplete, watched, placementName), placementName);
     }
 
     /// <summary>A gated interstitial; <paramref name="onComplete"/> is called exactly once.</summary>
@@ -74,6 +80,7 @@ public sealed class AdsManager : Singleton<AdsManager>
             OnInterstitialOver(onComplete);
             return;
         }
+        CountInterstitial(_network);
         _network.ShowInterstitial(() => OnInterstitialOver(onComplete), ignoreConditions: false, interstitialType);
     }
 
@@ -85,7 +92,17 @@ public sealed class AdsManager : Singleton<AdsManager>
             onComplete?.Invoke();
             return;
         }
+        CountInterstitial(_network);
         _network.ShowInterstitial(onComplete, ignoreConditions: true, interstitialType);
+    }
+
+    /// <summary>An interstitial the network will show now is counted for the session, the totals and analytics.</summary>
+    private void CountInterstitial(IAdNetwork network)
+    {
+        if (!network.AreInterstitialConditionsMet || !network.IsInterstitialAvailable) return;
+        SessionData.RegistorAction(SessionAction.FS);
+        TotalData.Of(Host).AddFSShown();
+        AnalyticsManager.Instance?.OnInterstitialShow();
     }
 
     /// <summary>A rewarded-video offer came into view.</summary>
@@ -99,8 +116,13 @@ public sealed class AdsManager : Singleton<AdsManager>
     public void SetInterstitialAdsDisplayConditions(int delayInSecondsBeforeFirstInterstitialAd, int delayInSecondsBetweenInterstitialAds, int maxGamesBetweenInterstitialAds, int delayInSecondsBetweenRewardedVideoAndInterstitial) =>
         _network?.SetInterstitialAdsDisplayConditions(delayInSecondsBeforeFirstInterstitialAd, delayInSecondsBetweenInterstitialAds, maxGamesBetweenInterstitialAds, delayInSecondsBetweenRewardedVideoAndInterstitial);
 
-    private void OnRewardedVideoClosed(Action<bool> onComplete, bool watched)
+    private void OnRewardedVideoClosed(Action<bool> onComplete, bool watched, string placementName)
     {
+        if (watched)
+        {
+            AnalyticsManager.Instance?.OnRewardedVideoCompleted(placementName);
+            TotalData.Of(Host).AddRVCompleted();
+        }
         RVClosedEvent?.Invoke();
         onComplete(watched);
     }

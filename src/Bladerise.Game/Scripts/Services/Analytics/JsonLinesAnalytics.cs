@@ -6,7 +6,7 @@ namespace OrvelGames;
 
 /// <summary>
 /// The analytics service of a machine without one: each event becomes one JSON line (UTC time,
-/// name, properties) appended to a file in the data folder, or written to the log when the game
+/// service, name, properties) appended to a file in the data folder, or written to the log when the game
 /// runs without a data folder. A file that cannot be written is reported once and the game goes on.
 /// </summary>
 public sealed class JsonLinesAnalytics(string? path, EngineLog log, IPlatformClock clock) : IAnalyticsBackend
@@ -20,9 +20,9 @@ public sealed class JsonLinesAnalytics(string? path, EngineLog log, IPlatformClo
     public static JsonLinesAnalytics InDataFolder(string? dataDirectory, EngineLog log, IPlatformClock clock) =>
         new(dataDirectory is null ? null : Path.Combine(dataDirectory, FileName), log, clock);
 
-    public void TrackEvent(string eventName, IReadOnlyDictionary<string, object> properties)
+    public void TrackEvent(string service, string eventName, IReadOnlyDictionary<string, object> properties)
     {
-        string line = ToLine(clock.UtcNow, eventName, properties);
+        string line = ToLine(clock.UtcNow, service, eventName, properties);
         if (path is null)
         {
             log.Info("analytics: " + line);
@@ -40,13 +40,14 @@ public sealed class JsonLinesAnalytics(string? path, EngineLog log, IPlatformClo
         }
     }
 
-    public static string ToLine(DateTime utc, string eventName, IReadOnlyDictionary<string, object> properties)
+    public static string ToLine(DateTime utc, string service, string eventName, IReadOnlyDictionary<string, object> properties)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteString("time", utc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("service", service);
             json.WriteString("event", eventName);
             json.WriteStartObject("properties");
             foreach (var (key, value) in properties) WriteValue(json, key, value);

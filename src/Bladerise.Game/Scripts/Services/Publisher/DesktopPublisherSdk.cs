@@ -2,12 +2,16 @@ namespace OrvelGames;
 
 /// <summary>
 /// The publisher SDK of a machine without one: a short initialisation in real time (well inside the
-/// loading screen's minimum second), the consent the launch was given, and the remote items of
-/// <see cref="IRemoteConfig"/>. Lives for the whole process.
+/// loading screen's minimum second), the consent the launch was given, the remote items of
+/// <see cref="IRemoteConfig"/>, the launch count (kept in the store) and the level notices (as
+/// analytics lines). Lives for the whole process.
 /// </summary>
 public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 {
     public const float InitializationSeconds = 0.4f;
+    public const string AppLaunchCountKey = "AppLaunchCount";
+    public const string GameStartedLine = "game_started";
+    public const string GameFinishedLine = "game_finished";
 
     internal float _initializationSeconds = InitializationSeconds;
 
@@ -18,6 +22,11 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     public bool IsInitialized { get; private set; }
 
+    public int AppLaunchCount { get; private set; }
+
+    /// <summary>The cross-promotion was asked for and not hidden since (a desktop has no slot for it; the state is logged and kept).</summary>
+    public bool IsCrossPromoShown { get; private set; }
+
     public bool IsTablet => Host.Screen.Width >= Host.Screen.Height * 0.7f;
 
     protected override void Awake()
@@ -26,6 +35,14 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
         Host.Services.Set<IPublisherSdk>(this);
         _startedAt = Host.Time.RealTime;
         _readyAt = _startedAt + _initializationSeconds;
+        CountLaunch();
+    }
+
+    private void CountLaunch()
+    {
+        AppLaunchCount = Bladerise.Engine.Prefs.PreferenceReader.Of(Host).ReadInt(AppLaunchCountKey, 0, 0, int.MaxValue - 1) + 1;
+        Host.Prefs.SetInt(AppLaunchCountKey, AppLaunchCount);
+        Host.Prefs.Save();
     }
 
     protected override void Update()
@@ -50,6 +67,23 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
 
     public T GetItemOrDefault<T>() where T : class, new() =>
         IsInitialized && Host.Services.TryGet<IRemoteConfig>(out var remote) ? remote.GetItem<T>() : new T();
+
+    public void ShowCrossPromo() => SetCrossPromoShown(true);
+
+    public void HideCrossPromo() => SetCrossPromoShown(false);
+
+    private void SetCrossPromoShown(bool shown)
+    {
+        if (IsCrossPromoShown == shown) return;
+        IsCrossPromoShown = shown;
+        Host.Log.Info(shown ? "Cross-promotion shown" : "Cross-promotion hidden");
+    }
+
+    public void GameStarted(string levelName) =>
+        OutsideServices.Analytics(Host)?.TrackEvent(IAnalyticsBackend.PublisherService, GameStartedLine, new Dictionary<string, object> { ["level"] = levelName });
+
+    public void GameFinished(bool isCompleted, int score, string levelName) =>
+        OutsideServices.Analytics(Host)?.TrackEvent(IAnalyticsBackend.PublisherService, GameFinishedLine, new Dictionary<string, object> { ["completed"] = isCompleted, ["score"] = score, ["level"] = levelName });
 
     public void NotifyGameIsInteractive() =>
         Host.Log.Info($"Game is interactive {Host.Time.RealTime - _startedAt:0.00} s after the SDK started");

@@ -19,4 +19,18 @@ public interface IPublisherSdk
 
     /// <summary>The first game scene is up and the player can act.</summary>
     void NotifyGameIsInteractive();
+
+    /// <summary>How many times the app was launched on this device, this launch included (the SDK's analytics storage).</summary>
+    int AppLaunchCount { get; }
+
+    /// <summary>Shows the publisher's cross-promotion (no callbacks).</summary>
+    void ShowCrossPromo();
+
+    void HideCrossPromo();
+
+    /// <summary>A level named <paramref name="levelName"/> started.</summary>
+    void GameStarted(string levelName);
+
+    /// <summary>A level named <paramref name="levelName"/> ended, won (<paramref name="isCompleted"/>) or not, with a score.</summary>
+    void GameFinished(bool isCompleted, int score, string levelName);
 }

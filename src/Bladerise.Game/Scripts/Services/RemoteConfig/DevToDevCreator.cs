@@ -19,7 +19,7 @@ public sealed class DevToDevCreator : Behaviour
     public event Action<bool>? CreationFinishedEvent;
 
     /// <summary>The DevToDev SDK runs in this process (read before every call into it).</summary>
-    public static bool IsDevToDevSDKCreated => GameHost.Current?.Services.TryGet<DevToDevSdkPresence>(out _) == true;
+    public static bool IsDevToDevSDKCreated => GameHost.Current?.Services.TryGet<IDevToDevSdk>(out _) == true;
 
     protected override void Awake()
     {
@@ -64,11 +64,20 @@ public sealed class DevToDevCreator : Behaviour
     {
         if (create && !IsDevToDevSDKCreated)
         {
-            Host.Services.Set(new DevToDevSdkPresence());
+            CreateSdk();
             Host.Log.Info("DevToDev SDK created");
         }
         StopAllCoroutines();
         CreationFinishedEvent?.Invoke(create);
+    }
+
+    /// <summary>The SDK of this machine, over the analytics service; what it holds back goes out when the app quits.</summary>
+    private void CreateSdk()
+    {
+        if (OutsideServices.Analytics(Host) is not { } analytics) return;
+        var sdk = new DesktopDevToDevSdk(analytics);
+        Host.Services.Set<IDevToDevSdk>(sdk);
+        Host.Platform.ApplicationQuitEvent += sdk.Flush;
     }
 
     private static DevToDevState ReadState(GameHost host)

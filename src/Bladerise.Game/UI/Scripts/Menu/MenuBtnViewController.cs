@@ -235,10 +235,16 @@ public sealed partial class MenuBtnViewController : Behaviour
         bool leavingWorkshopOrExpo = from is WorkshopSceneBuildIndex or ExpoSceneBuildIndex;
         if (ABTesting.HasCohorts(ABCohort.LowerAdFrequency) && leavingWorkshopOrExpo)
         {
-            LoadSceneInternal(from, to);
+            ResumeIdleAdAndLoad(from, to);
             return;
         }
-        UIController.ShowInterstitial(() => LoadSceneInternal(from, to));
+        UIController.ShowInterstitial(() => ResumeIdleAdAndLoad(from, to));
+    }
+
+    private static void ResumeIdleAdAndLoad(int from, int to)
+    {
+        OrvelGames.NoTouchAdManager.Instance?.Resume();
+        LoadSceneInternal(from, to);
     }
 
     /// <summary>The open scene's button stands larger, on its active background.</summary>

@@ -69,6 +69,9 @@ public static class MainSceneBuilder
         }
         EndGameChestPopupView.Build(hud.GameObject);
         HazardHud.Build(hud.GameObject);
+        AddKnivesView.Build(hud.GameObject, levelManager, gameManager);
+        FlyingGiftView.BuildFlyer(hud.GameObject);
+        FlyingGiftView.BuildPopup(hud.GameObject, onWorkshopScene: false);
     }
 
     private static Water BuildWater()

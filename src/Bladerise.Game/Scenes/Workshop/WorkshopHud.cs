@@ -10,7 +10,6 @@ public sealed class WorkshopHud
     public const string ReadyTitle = "STATUE READY!";
     public const string ToExpoText = "TO THE EXPO";
     public const string NextRockText = "NEXT ROCK";
-    public const string NoRockText = "No rock to carve.\nWin rocks from chests in the race!";
 
     public const int PopupSortingOrder = 10;
 
@@ -19,6 +18,10 @@ public sealed class WorkshopHud
     public List<GameObject> WithRock { get; } = new();
 
     public List<GameObject> WithoutRock { get; } = new();
+
+    public ExtraRockByRVUIController? ExtraRockOffer { get; private set; }
+
+    public OfferRockPopup? OfferRockPopup { get; private set; }
 
     public static WorkshopHud Build(WorkshopController controller)
     {
@@ -31,11 +34,15 @@ public sealed class WorkshopHud
         hud.WithRock.Add(BuildProgress(root, controller));
         hud.WithRock.Add(BuildUpgrades(root));
         hud.WithRock.Add(BuildBoosts(root));
-        hud.WithoutRock.Add(BuildNoRock(root));
+        hud.ExtraRockOffer = RockOfferViews.BuildEmptyStateOffer(root);
+        hud.WithoutRock.Add(hud.ExtraRockOffer.GameObject);
         HazardHud.BuildWrongActionMessage(root);
         var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;
         popups.AddComponent<UIRect>().Stretch();
         BuildReadyPopup(popups, controller);
+        hud.OfferRockPopup = RockOfferViews.BuildPopup(popups);
+        FlyingGiftView.BuildFlyer(root);
+        FlyingGiftView.BuildPopup(popups, onWorkshopScene: true);
         var menu = root.CreateChild("MainMenu");
         MenuBar.Build(menu);
         OnboardingBuilder.Build(menu);
@@ -135,15 +142,6 @@ public sealed class WorkshopHud
             center._speedPriceText = price;
             center._speedCoinIcon = coin.GameObject;
         }
-    }
-
-    private static GameObject BuildNoRock(GameObject root)
-    {
-        var panel = UiBuilder.Panel(root, "NoRock", Centre, new Vector2(0f, 100f), new Vector2(900f, 260f), WorkshopPalette.Panel);
-        panel.RaycastTarget = false;
-        NoRaycast(UiBuilder.Label(panel.GameObject, "Text", NoRockText, Centre, Vector2.Zero, new Vector2(860f, 240f), 54f, Color.White));
-        panel.GameObject.SetActive(false);
-        return panel.GameObject;
     }
 
     private static void BuildReadyPopup(GameObject root, WorkshopController controller)

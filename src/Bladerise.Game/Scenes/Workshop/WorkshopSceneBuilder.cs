@@ -33,6 +33,11 @@ public static class WorkshopSceneBuilder
         visibility._enableOnSuccess.AddRange(hud.WithRock);
         visibility._disableOnSuccess.AddRange(hud.WithoutRock);
         visibility._enableOnSuccess.Add(scenery);
+        var rockOffers = controllerObject.AddComponent<ExtraRockCreator>();
+        rockOffers._extraRockOffer = hud.ExtraRockOffer;
+        rockOffers._offerRockPopup = hud.OfferRockPopup;
+        rockOffers._workshopController = controller;
+        rockOffers._sculptureKnives = knives;
     }
 
     private static void BuildLightAndSky()

@@ -14,6 +14,9 @@ public sealed class PurchaseByRVButton : Behaviour
     /// <summary>Raised after a watched video: the purchase is granted.</summary>
     public event Action? PurchasedEvent;
 
+    /// <summary>Raised after every video this button showed, watched to the end or not (after <see cref="PurchasedEvent"/>).</summary>
+    public event Action<bool>? VideoClosedEvent;
+
     public bool IsAvailable => AdsManager.Instance?.IsRewardedVideoAvailable() == true;
 
     protected override void Update()
@@ -37,6 +40,7 @@ public sealed class PurchaseByRVButton : Behaviour
         ads.ShowRewardedVideo(watched =>
         {
             if (watched) PurchasedEvent?.Invoke();
+            VideoClosedEvent?.Invoke(watched);
         }, _placement);
     }
 }

@@ -65,6 +65,12 @@ public sealed class AutoPlayer : IInputSource
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
+        // A gift popup opened by a stray tap is declined, as a player in a hurry does.
+        if (GiftPopup.Instance?.NoThanksButton?.GetComponent<UIRect>() is { } noThanks)
+        {
+            point = noThanks.ScreenRect.Center;
+            return !_held || _host.Time.RealTime - _pressedAt < 0.08;
+        }
         if (OnboardingAutoPlay.TryDecide(_host, _held, _pressedAt, out bool onboardingHold, out var onboardingPoint))
         {
             if (onboardingHold) point = onboardingPoint;

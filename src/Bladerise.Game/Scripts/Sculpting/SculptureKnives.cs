@@ -62,6 +62,13 @@ public sealed class SculptureKnives : Singleton<SculptureKnives>
         if (StatuesHelper.RawSculpturesIndeces.Count > 0) CreateKnives();
     }
 
+    /// <summary>Makes the knives when a rock stands in the workshop and none carve it yet.</summary>
+    public void CheckAndCreateKnives()
+    {
+        if (_knives.Length > 0 || WorkshopController.Instance?.Sculpture is not { IsFinished: false } rock || !rock.IsAlive()) return;
+        CreateKnives();
+    }
+
     /// <summary>Replaces the knives by one per knife owned and stores their number for carving while away.</summary>
     public void CreateKnives()
     {

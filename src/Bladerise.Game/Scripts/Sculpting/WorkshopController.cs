@@ -156,15 +156,26 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         }).SetLink(GameObject);
     }
 
+    /// <summary>
+    /// Makes the rock of the first waiting number when no rock is being carved (a finished one
+    /// makes way), and switches the scenery to match; true when a rock was made.
+    /// </summary>
+    public bool CheckAndCreateSculpture()
+    {
+        if (_sculpture.IsAlive() && !_sculpture.IsFinished) return false;
+        if (StatuesHelper.RawSculpturesIndeces.Count == 0) return false;
+        if (_statue is not null) Destroy(_statue.GameObject);
+        if (_sculpture is not null) Destroy(_sculpture.GameObject);
+        bool created = CreateSculpture();
+        SculptureCreationAttemptedEvent?.Invoke(created);
+        return created;
+    }
+
     /// <summary>Starts the next waiting rock, if any, with its statue and a fresh set of knives.</summary>
     public void StartNextStatue()
     {
         if (StatuesHelper.RawSculpturesIndeces.Count == 0) return;
-        if (_statue is not null) Destroy(_statue.GameObject);
-        if (_sculpture is not null) Destroy(_sculpture.GameObject);
         _readyPopup?.SetActive(false);
-        bool created = CreateSculpture();
-        SculptureCreationAttemptedEvent?.Invoke(created);
-        if (created) SculptureKnives.Instance?.CreateKnives();
+        if (CheckAndCreateSculpture()) SculptureKnives.Instance?.CreateKnives();
     }
 }

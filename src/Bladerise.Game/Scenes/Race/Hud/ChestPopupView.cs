@@ -1,4 +1,4 @@
-/// <summary>The match-win chest popup: a glowing chest, the gift card that rises from it and the collect button.</summary>
+/// <summary>The match-win chest popup: a glowing chest, the gift, knife and rock cards that rise from it and the collect button.</summary>
 public static class ChestPopupView
 {
     public const string Title = "赢得比赛!";
@@ -8,6 +8,9 @@ public static class ChestPopupView
     private static readonly Color Shine = Color.FromBytes(255, 230, 140, 0);
     private static readonly Color Wood = Color.FromBytes(150, 84, 40);
     private static readonly Color CardFace = Color.FromBytes(255, 248, 225);
+    private static readonly Color CardInk = Color.FromBytes(70, 76, 110);
+    private static readonly Vector2 CardSize = new(300f, 380f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject Build(GameObject root)
     {
@@ -28,7 +31,9 @@ public static class ChestPopupView
         UiBuilder.Panel(chest.GameObject, "Lid", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(380f, 14f), CoinTemplates.Gold, rounded: false).RaycastTarget = false;
         popup._chestImage = chest;
 
-        var card = UiBuilder.Panel(go, "GoldCard", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 380f), CardFace);
+        popup._knifeCard = BuildKnifeCard(go, popup);
+        popup._rockCard = BuildRockCard(go, popup);
+        var card = UiBuilder.Panel(go, "GoldCard", new Vector2(0.5f, 0.5f), Vector2.Zero, CardSize, CardFace);
         card.RaycastTarget = false;
         var coin = UiBuilder.Panel(card.GameObject, "Coin", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(170f, 170f), CoinTemplates.Gold, rounded: false);
         coin.Sprite = "circle";
@@ -41,5 +46,35 @@ public static class ChestPopupView
         popup._btn = button.GameObject.AddComponent<CanvasGroup>();
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The newest knife's tile picture on a card; its picture is set when the knife is granted.</summary>
+    private static CanvasGroup BuildKnifeCard(GameObject go, ChestPopupController popup)
+    {
+        var card = UiBuilder.Panel(go, "KnifeCard", Centre, Vector2.Zero, CardSize, CardFace);
+        card.RaycastTarget = false;
+        var picture = UiBuilder.Panel(card.GameObject, "Knife", Centre, new Vector2(0f, 40f), new Vector2(230f, 230f), Color.White, rounded: false);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        popup._knifeImage = picture;
+        if (KnifeSkinInfosProvider.Instance is { } skins) popup._knivesSprites.AddRange(skins.SkinInfos.Select(info => info.PictureName));
+        UiBuilder.Label(card.GameObject, "Text", "+1", Centre, new Vector2(0f, -125f), new Vector2(280f, 100f), 76f, CardInk).RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        return card.GameObject.AddComponent<CanvasGroup>();
+    }
+
+    /// <summary>A rough block of stone with its caption, and the count shown when two rocks come at once.</summary>
+    private static CanvasGroup BuildRockCard(GameObject go, ChestPopupController popup)
+    {
+        var card = UiBuilder.Panel(go, "RockCard", Centre, Vector2.Zero, CardSize, CardFace);
+        card.RaycastTarget = false;
+        var rock = RockPicture.Build(card.GameObject, "Rock", new Vector2(0f, 60f), new Vector2(170f, 150f));
+        popup._sculptingRockText = UiBuilder.Label(card.GameObject, "Text", ChestPopupController.OneRockText, Centre, new Vector2(0f, -110f), new Vector2(280f, 130f), 50f, CardInk);
+        popup._sculptingRockText.RaycastTarget = false;
+        popup._sculptingRockCountText = UiBuilder.Label(rock.GameObject, "Count", "x2", Centre, new Vector2(-30f, -30f), new Vector2(120f, 80f), 64f, Color.White);
+        popup._sculptingRockCountText.RaycastTarget = false;
+        popup._sculptingRockCountText.GameObject.SetActive(false);
+        card.GameObject.SetActive(false);
+        return card.GameObject.AddComponent<CanvasGroup>();
     }
 }

@@ -78,7 +78,10 @@ public sealed class EnvironmentSwitchVariant : Behaviour
     }
 
     /// <summary>Levels left in the current pack (the rock offer reads it).</summary>
-    public int GetRemainingLevelsForPack() =>
+    public int GetRemainingLevelsForPack() => RemainingLevelsForStoredPack();
+
+    /// <summary>Levels left in the pack of the stored level index, for scenes without the race's environment.</summary>
+    public static int RemainingLevelsForStoredPack() =>
         GetRemainingLevelsForPack(LevelManager.StoredCurrentLevelIndex, TournamentData.InitialLevelsCountInPack(4), TournamentData.SameOpponenetLevelsCount(4));
 
     /// <summary>c − r with r the remainder of (index − a − 1) / c taking the dividend's sign; −(index − a − 1) when c = 0.</summary>

@@ -294,4 +294,33 @@ public sealed class OnboardingTests
         Assert.Equal(OnboardingStepType._4_IntroduceExpoMenuButton, Onboarding.CurrentStepType);
         Assert.True(Button(MenuButtonType.Expo).IsHighlighted);
     }
+
+    [Theory]
+    [InlineData(ABCohort.OfferRock, 5, "", true, 7)]
+    [InlineData(ABCohort.OfferRock, 7, "", true, 7)]
+    [InlineData(ABCohort.OfferRock, 4, "", false, 4)]
+    [InlineData(ABCohort.OfferRock, 5, "3", false, 5)]
+    [InlineData(ABCohort.Control, 5, "", false, 7)]
+    public void An_empty_workshop_past_the_expo_introduction_offers_a_rock_once_an_app_run(ABCohort cohorts, int lastCompleted, string waiting, bool offered, int lastAfter)
+    {
+        using var game = new RaceTestHost(cohorts, Player(lastCompleted, (StatuesHelper.RawSculpturesKey, waiting)));
+        game.Host.Scenes.LoadScene(SceneIndex.Workshop);
+        game.Step(3);
+        var popup = OfferRockPopup.Instance!;
+        Assert.Equal(offered, popup.IsShown);
+        if (offered)
+        {
+            Assert.Equal(OnboardingStepType._7_OfferRockPopup, Onboarding.CurrentStepType);
+            game.Run(3.1f);
+            game.Click(popup._closeButton!);
+            Assert.False(popup.IsShown);
+        }
+        Assert.Equal(lastAfter, LastCompleted(game));
+
+        game.Host.Scenes.LoadScene(SceneIndex.MainScene);
+        game.Step(2);
+        game.Host.Scenes.LoadScene(SceneIndex.Workshop);
+        game.Step(3);
+        Assert.False(OfferRockPopup.Instance!.IsShown);
+    }
 }

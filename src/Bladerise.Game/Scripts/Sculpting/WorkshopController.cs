@@ -61,11 +61,28 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         }
     }
 
-    /// <summary>Introduces the workshop on the first visit with a rock to carve (without one there is nothing to show, and the menu must stay free).</summary>
-    private static void StartOnboarding(bool rockCreated)
+    /// <summary>Whether the special rock offer has been shown in this app run.</summary>
+    public bool IsSpecialOfferShown => Host.Services.Get<SpecialRockOfferShown>().IsShown;
+
+    /// <summary>
+    /// Introduces the workshop on the first visit with a rock to carve (without one there is nothing
+    /// to show, and the menu must stay free); past the expo's introduction an empty workshop offers
+    /// a rock once an app run.
+    /// </summary>
+    private void StartOnboarding(bool rockCreated)
     {
-        if (Onboarding.Instance is not { } onboarding || !rockCreated) return;
-        if (onboarding.LastCompletedStep <= (int)OnboardingStepType._1_IntroduceWorkshopMenuButton) onboarding.StartStep(OnboardingStepType._2_IntroduceWorkshop);
+        if (Onboarding.Instance is not { } onboarding) return;
+        int last = onboarding.LastCompletedStep;
+        if (last <= (int)OnboardingStepType._1_IntroduceWorkshopMenuButton)
+        {
+            if (rockCreated) onboarding.StartStep(OnboardingStepType._2_IntroduceWorkshop);
+        }
+        else if ((last == (int)OnboardingStepType._7_OfferRockPopup || last == (int)OnboardingStepType._5_IntroduceExpo)
+                 && StatuesHelper.RawSculpturesIndeces.Count == 0 && !IsSpecialOfferShown)
+        {
+            onboarding.StartStep(OnboardingStepType._7_OfferRockPopup);
+            Host.Services.Get<SpecialRockOfferShown>().IsShown = true;
+        }
     }
 
     protected override void OnDestroySpecific()

@@ -8,13 +8,13 @@ public sealed class RaceTestHost : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null, string? dataDirectory = null, bool analyticsConsent = true, IPreferencesStore? preferences = null)
+    public RaceTestHost(ABCohort cohorts = ABCohort.Control, Action<GameHost>? beforeStart = null, string? dataDirectory = null, bool analyticsConsent = true, IPreferencesStore? preferences = null, bool videoHand = false)
     {
         Host = new GameHost(new GameHostOptions { Input = Touch, Seed = 7, DataDirectory = dataDirectory, Preferences = preferences });
         Host.Log.ClearSinks();
         Host.Log.LineLogged += (level, line) => Lines.Add(line);
         beforeStart?.Invoke(Host);
-        GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts, AnalyticsConsent = analyticsConsent });
+        GameApp.Start(Host, new GameLaunchOptions { Cohorts = cohorts, AnalyticsConsent = analyticsConsent, VideoHand = videoHand });
         Assert.True(GameApp.RunBootToRace(Host, FrameTime), "the boot never opened the race");
     }
 

@@ -17,6 +17,9 @@ public sealed record DesktopOptions
 
     public bool Offline { get; init; }
 
+    /// <summary>The race shows the demonstration hand that follows the pointer.</summary>
+    public bool VideoHand { get; init; }
+
     /// <summary>The window smooths edges with 4x multisampling (on unless --no-msaa).</summary>
     public bool Multisampling { get; init; } = true;
 

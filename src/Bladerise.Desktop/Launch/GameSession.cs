@@ -72,7 +72,7 @@ public sealed class GameSession : IDisposable
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
             if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed);
-            GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene });
+            GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene, VideoHand = options.VideoHand });
         }
         catch
         {

@@ -52,8 +52,11 @@ public sealed class LaunchFlags
     public Option<bool> NoMultisampling { get; } = OptionKinds.Switch("--no-msaa",
         "draw without multisampling (faster on a software renderer, jagged edges)");
 
+    public Option<bool> VideoHand { get; } = OptionKinds.Switch("--video-hand",
+        "in the race, a drawn hand follows the pointer and taps with it (for recording gameplay videos)");
+
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, Consent, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, Consent, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling, VideoHand];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
@@ -87,5 +90,6 @@ public sealed class LaunchFlags
         Headless = parsed.GetValue(Headless),
         StartScene = parsed.GetValue(Scene) ?? SceneIndex.MainScene,
         Multisampling = !parsed.GetValue(NoMultisampling),
+        VideoHand = parsed.GetValue(VideoHand),
     };
 }

@@ -31,6 +31,12 @@ public sealed class WindowLoop
     private bool _focused = true;
     private bool _paused;
     private bool _clampNextFrame = true;
+    private bool _fullscreen;
+    private int _windowedWidth = GameSession.ScreenWidth;
+    private int _windowedHeight = GameSession.ScreenHeight;
+
+    // Scripted runs measure and take screenshots at the default size; only played runs keep the window's placement.
+    private bool RemembersPlacement => _options.Frames is null;
 
     private WindowLoop(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown)
     {
@@ -68,13 +74,16 @@ public sealed class WindowLoop
             windowLog.ClearSinks();
             windowLog.AddSink(host.Log.Write);
 
+            if (RemembersPlacement) RestorePlacement(host);
             var view = new GameView(GameSession.ScreenWidth, GameSession.ScreenHeight);
             using var font = GameFont.Load(AppContext.BaseDirectory, host.Log);
             using var scene = new SceneRenderer(font);
             if (!scene.HasLitShader) host.Log.Warning("The lit shader did not compile; meshes are drawn unlit.");
             var ui = new UIRenderer(font, scene.Textures);
 
-            return RunFrames(host, view, font, scene, ui);
+            bool result = RunFrames(host, view, font, scene, ui);
+            if (RemembersPlacement) StorePlacement(host);
+            return result;
         }
         finally
         {
@@ -172,10 +181,46 @@ public sealed class WindowLoop
 
     private void HandleKeys(GameHost host)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            host.MakeCurrent();
+            host.Platform.NotifyBackPressed();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenCapturer.ShootAll(host);
         if (Raylib.IsKeyPressed(KeyboardKey.F9)) GameApp.OpenDeveloperPanel(host);
+    }
+
+    private void RestorePlacement(GameHost host)
+    {
+        var stored = WindowMemory.Read(host.Prefs, host.Log);
+        int monitor = Raylib.GetCurrentMonitor();
+        var placement = WindowMemory.FitTo(stored, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        _windowedWidth = placement.Width;
+        _windowedHeight = placement.Height;
+        if (placement.Width != Raylib.GetScreenWidth() || placement.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement.Fullscreen) ToggleFullscreen(host, store: false);
+    }
+
+    private void ToggleFullscreen(GameHost host, bool store = true)
+    {
+        if (!_fullscreen) RememberWindowedSize();
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        if (store && RemembersPlacement) StorePlacement(host);
+    }
+
+    private void StorePlacement(GameHost host)
+    {
+        if (!_fullscreen) RememberWindowedSize();
+        WindowMemory.Write(host.Prefs, new WindowPlacement(_windowedWidth, _windowedHeight, _fullscreen));
+    }
+
+    private void RememberWindowedSize()
+    {
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
     }
 
     /// <summary>Focus loss and minimising pause the game, as a phone does when the app leaves the screen.</summary>

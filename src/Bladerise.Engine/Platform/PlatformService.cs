@@ -2,7 +2,7 @@ namespace Bladerise.Engine.Platform;
 
 /// <summary>
 /// What the device tells the game: reachability, pause, focus and quit notifications, version,
-/// frame-rate wish, URL opening, haptics. The desktop host raises the notifications.
+/// frame-rate wish, URL opening, haptics, the back key. The desktop host raises the notifications.
 /// </summary>
 public sealed class PlatformService
 {
@@ -32,6 +32,9 @@ public sealed class PlatformService
     /// <summary>The application is about to quit.</summary>
     public event Action? ApplicationQuitEvent;
 
+    /// <summary>The player pressed the back key: Esc on a desktop, the back button on a phone.</summary>
+    public event Action? BackPressedEvent;
+
     /// <summary>Fired with the address whenever the game asks to open a URL.</summary>
     public event Action<string>? UrlOpenRequested;
 
@@ -54,4 +57,6 @@ public sealed class PlatformService
     }
 
     public void NotifyQuit() => ApplicationQuitEvent?.Invoke();
+
+    public void NotifyBackPressed() => BackPressedEvent?.Invoke();
 }

@@ -40,6 +40,8 @@ public sealed class CommandLineTests
     [InlineData("--headless", nameof(DesktopOptions.Headless), "True")]
     [InlineData("", nameof(DesktopOptions.Multisampling), "True")]
     [InlineData("--no-msaa", nameof(DesktopOptions.Multisampling), "False")]
+    [InlineData("", nameof(DesktopOptions.VideoHand), "False")]
+    [InlineData("--video-hand", nameof(DesktopOptions.VideoHand), "True")]
     [InlineData("--frames 3000", nameof(DesktopOptions.Frames), "3000")]
     [InlineData("--headless --levels=2", nameof(DesktopOptions.Levels), "2")]
     [InlineData("--levels 2 --headless", nameof(DesktopOptions.Levels), "2")]

@@ -22,6 +22,7 @@ public sealed class CohortAutoPlayTests
     [InlineData(ABCohort.FaceAndLeaderboard, 1, 3)]
     [InlineData(ABCohort.CombinedABs, 3, 2)]
     [InlineData(ABCohort.ManyBombsFever | ABCohort.HoldTutorial, 1, 2)]
+    [InlineData(ABCohort.HoldTutorial, 2, 2)]
     public void The_auto_player_plays_on_through_the_first_levels(ABCohort cohorts, int seed, int levels)
     {
         Assert.Equal(levels, PlayedLevels(cohorts, seed, levels, maxSeconds: 100f * levels));

@@ -45,8 +45,9 @@ public sealed class HudLayoutTests
         const string StrayGlyphs = "✓★→↻≡✕~";
         var texts = race.Host.FindObjectsOfType<UIText>(includeInactive: true);
         Assert.All(texts, t => Assert.True(t.Text.IndexOfAny(StrayGlyphs.ToCharArray()) < 0, $"{t.GameObject.Name}: '{t.Text}'"));
-        // The settings screen is not built yet, so its button is not there either.
-        Assert.Null(UIController.Instance!._settingsButton);
+        // The settings button opens the settings popup.
+        Assert.NotNull(UIController.Instance!._settingsButton!.GetComponent<VeskoPackages.Tech.SettingsMenu.SettingsButton>());
+        Assert.NotNull(VeskoPackages.Tech.SettingsMenu.PopUpSettings.Instance);
         var library = TextureLibrary.Of(race.Host);
         var icons = race.Host.FindObjectsOfType<Image>(includeInactive: true).Where(i => i.Sprite?.StartsWith("icon-", StringComparison.Ordinal) == true).ToList();
         Assert.Contains(icons, i => i.Sprite == UiIcons.Replay);

@@ -22,6 +22,7 @@ public sealed class OnboardingTests
         foreach (var (key, value) in more)
         {
             if (value is int i) host.Prefs.SetInt(key, i);
+            else if (value is float f) host.Prefs.SetFloat(key, f);
             else host.Prefs.SetString(key, (string)value);
         }
         host.Prefs.Save();
@@ -322,5 +323,23 @@ public sealed class OnboardingTests
         game.Host.Scenes.LoadScene(SceneIndex.Workshop);
         game.Step(3);
         Assert.False(OfferRockPopup.Instance!.IsShown);
+    }
+
+    [Fact]
+    public void The_upgrade_tutorial_waits_for_the_workshop_introduction_to_end()
+    {
+        using var game = new RaceTestHost(ABCohort.WorkshopUpgrade, Player(1, (WorkshopUpgradeButton.EnableButtonsKey, 1), (ScoreGroupUIController.CoinsKey, 1000f)));
+        game.Host.Scenes.LoadScene(SceneIndex.Workshop);
+        game.Step(3);
+        var tutorial = game.Host.FindObjectOfType<TutorialHandsController>()!;
+        InfoPopup.Instance!.Close();
+        game.Run(4.1f);
+        Assert.True(Onboarding.IsNowWorking);
+        Assert.False(tutorial.IsForced);
+        Assert.False(TutorialHandsController.GamePaused);
+
+        TapRock(game);
+        game.Run(2.1f);
+        Assert.True(tutorial.IsForced);
     }
 }

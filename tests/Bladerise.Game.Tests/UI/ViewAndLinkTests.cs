@@ -1,4 +1,4 @@
-using VeskoPackages.Tech;
+using VeskoPackages.Tech.SettingsMenu;
 
 namespace Bladerise.Game.Tests.UI;
 
@@ -58,7 +58,7 @@ public sealed class ViewAndLinkTests
         using var race = new RaceTestHost();
         var root = UiBuilder.Canvas("Popup").GameObject;
         var group = root.AddComponent<CanvasGroup>();
-        var view = root.AddComponent<View>();
+        var view = root.AddComponent<PopUpSettings>();
         race.Step();
         var seen = new List<string>();
         view.OnShow += () => seen.Add("show");
@@ -79,5 +79,24 @@ public sealed class ViewAndLinkTests
         race.Run(0.4f);
         Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.BlocksRaycasts));
         Assert.Equal(new[] { "hide", "show", "done", "hide", "done" }, seen);
+    }
+
+    [Fact]
+    public void The_workshop_floor_takes_one_of_its_looks_and_gets_its_own_colour_back_when_the_scene_goes()
+    {
+        using var race = new RaceTestHost();
+        var floor = new Material("Floor", Color.FromBytes(1, 2, 3));
+        var looks = new GameObject("Looks").AddComponent<ViewManager>();
+        looks._groundMaterial = floor;
+        looks._colors.AddRange(WorkshopPalette.FloorLooks);
+        race.Step();
+
+        Assert.Contains(WorkshopPalette.FloorLooks, look => look.Ground == floor.Color);
+        EngineObject.DestroyImmediate(looks.GameObject);
+        Assert.Equal(Color.FromBytes(1, 2, 3), floor.Color);
+
+        MenuBtnViewController.LoadSceneInternal(1, 3);
+        race.Step(2);
+        Assert.Same(WorkshopPalette.Floor, race.Host.FindObjectOfType<ViewManager>()!._groundMaterial);
     }
 }

@@ -18,6 +18,7 @@ public static class MainSceneBuilder
     /// <summary>Builds the scene with the given levels (tests pass their own).</summary>
     public static void Build(Scene scene, LevelContent content)
     {
+        var host = GameHost.Current!;
         new GameObject("AdsConfigurationManager").AddComponent<OrvelGames.AdsConfigurationManager>();
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
         new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
@@ -51,10 +52,11 @@ public static class MainSceneBuilder
         new GameObject("FeverProgress").AddComponent<FeverProgressPositionHandler>();
         new GameObject("WinAnim").AddComponent<WinAnimPlayer>();
         new GameObject("TextFeedback").AddComponent<TextFeedback>();
-        new GameObject("AskPlayer").AddComponent<AskPlayerManager>();
+        new GameObject("AskPlayer").AddComponent<AskPlayerManager>()._popup = AskPlayerPopupView.Build();
         new GameObject("LevelResults").AddComponent<LevelResultReporter>();
         new GameObject("CrossPromoManager").AddComponent<OrvelGames.CrossPromoManager>();
-        new GameObject("MouseInput").AddComponent<MouseInputController>();
+        var mouseInput = new GameObject("MouseInput").AddComponent<MouseInputController>();
+        if (host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.VideoHand) VideoHandView.Build(mouseInput);
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
@@ -72,6 +74,8 @@ public static class MainSceneBuilder
         AddKnivesView.Build(hud.GameObject, levelManager, gameManager);
         FlyingGiftView.BuildFlyer(hud.GameObject);
         FlyingGiftView.BuildPopup(hud.GameObject, onWorkshopScene: false);
+        // The privacy settings the settings popup opens.
+        ConsentPopupBuilder.Build();
     }
 
     private static Water BuildWater()

@@ -32,7 +32,9 @@ public sealed class WorkshopHud
         CoinCounterView.Build(root);
         BuildStonesCount(root);
         hud.WithRock.Add(BuildProgress(root, controller));
-        hud.WithRock.Add(BuildUpgrades(root));
+        var upgrades = BuildUpgrades(root);
+        hud.WithRock.Add(upgrades);
+        WorkshopTutorialView.Build(root, upgrades, upgrades.GetComponent<UpgradeCenter>()!);
         hud.WithRock.Add(BuildBoosts(root));
         hud.ExtraRockOffer = RockOfferViews.BuildEmptyStateOffer(root);
         hud.WithoutRock.Add(hud.ExtraRockOffer.GameObject);

@@ -23,6 +23,12 @@ public static class WorkshopPalette
     public static readonly Material Stone = new("RockStone") { Specular = 0.05f };
     public static readonly Material Marble = new("Marble") { Specular = 0.35f };
     public static readonly Material Floor = new("WorkshopFloor", Color.FromBytes(226, 196, 160)) { Specular = 0.02f };
+    /// <summary>The floor's looks, one picked for each visit: warm sand, pale stone, soft clay, dry sage.</summary>
+    public static readonly ViewColorSet[] FloorLooks =
+    {
+        new(Color.FromBytes(226, 196, 160)), new(Color.FromBytes(214, 204, 192)), new(Color.FromBytes(224, 182, 152)), new(Color.FromBytes(200, 204, 174)),
+    };
+
     public static readonly Material Pedestal = new("Pedestal", Color.FromBytes(176, 120, 92)) { Specular = 0.1f };
     public static readonly Material Wall = new("WorkshopWall", Color.FromBytes(240, 222, 204));
     public static readonly Material Wood = new("Wood", Color.FromBytes(172, 118, 76));

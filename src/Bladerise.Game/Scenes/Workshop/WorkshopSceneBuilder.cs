@@ -75,6 +75,9 @@ public static class WorkshopSceneBuilder
         var floor = new GameObject("Floor");
         floor.Transform.Position = new Vector3(0f, Ground - 1f, 0f);
         floor.AddRenderer(MeshFactory.Cylinder(60f, 0.2f, 64), WorkshopPalette.Floor);
+        var looks = floor.AddComponent<ViewManager>();
+        looks._groundMaterial = WorkshopPalette.Floor;
+        looks._colors.AddRange(WorkshopPalette.FloorLooks);
         var pedestal = new GameObject("Pedestal");
         pedestal.Transform.Position = new Vector3(0f, Ground - 0.5f, 0f);
         pedestal.AddRenderer(MeshFactory.Cylinder(7.6f, 1f, 48), WorkshopPalette.Pedestal);

@@ -4,7 +4,8 @@ using Bladerise.Engine.Input;
 /// A built-in player for unattended runs: it touches to start, holds while its ball is safely
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
-/// with a seeded human delay; it waits out a matchmaking and, on a result screen, presses the button to go on. It feeds the
+/// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
+/// result screen (or the quiz), presses the button to go on. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -18,6 +19,9 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Longest wait (seconds) for a hazard to clear the knife's path; a still one never does.</summary>
     public const float HazardPatience = 1.5f;
 
+    /// <summary>How long (seconds) the player reads the quiz before answering it.</summary>
+    public const float QuizReadingTime = 1.5f;
+
     private readonly GameHost _host;
     private readonly GameRandom _random;
     private readonly Vector2 _playPoint;
@@ -27,6 +31,7 @@ public sealed class AutoPlayer : IInputSource
     private double _decideAt;
     private double _pressedAt;
     private double? _blockedSince;
+    private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
     private readonly RaceReturnAutoPlay _raceReturn = new();
@@ -90,6 +95,8 @@ public sealed class AutoPlayer : IInputSource
         if (gameManager is not null) _cameFromRace = true;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
+        // The quiz comes between the finish and the level-up screen, while the level still counts as started.
+        if (IsReadingQuiz(ref point, out bool answer)) return answer;
         if (EndGameAutoPlay.TryDecide(out bool endGameHold, out var endGameButton))
         {
             if (endGameButton is null) return endGameHold;
@@ -102,6 +109,8 @@ public sealed class AutoPlayer : IInputSource
             _patienceKnife = null;
             return WantsToTap(ref point);
         }
+        // The hold tutorial's ring must fill under a held finger before any knife flies: hold on.
+        if (!HoldProgressBarHandler.ShouldThrowKnives) return true;
         var ball = zone.Ball;
         var next = zone.Knives?.Current;
         // A bonus knife rises to the finish by itself: throw it once it is level with the ring.
@@ -130,6 +139,24 @@ public sealed class AutoPlayer : IInputSource
         double now = _host.Time.RealTime;
         _blockedSince ??= now;
         return now - _blockedSince.Value < HazardPatience;
+    }
+
+    /// <summary>While the quiz is open: read it for a moment, then tap its first answer.</summary>
+    private bool IsReadingQuiz(ref Vector2 point, out bool answer)
+    {
+        answer = false;
+        var quiz = AskPlayerPopup.Instance?.VisibleAnswerButton();
+        if (quiz is null)
+        {
+            _quizSeenAt = null;
+            return false;
+        }
+        double now = _host.Time.RealTime;
+        _quizSeenAt ??= now;
+        if (now - _quizSeenAt.Value < QuizReadingTime) return true;
+        point = quiz.Value;
+        answer = !_held || now - _pressedAt < 0.08;
+        return true;
     }
 
     /// <summary>Short taps: on the open result panel's button, or anywhere to start a level.</summary>

@@ -15,4 +15,7 @@ public sealed class GameLaunchOptions
 
     /// <summary>Build index of the scene opened after the boot; null opens the boot's own next scene (the race).</summary>
     public int? StartScene { get; init; }
+
+    /// <summary>The race shows a hand that follows the pointer and taps with it, for recording gameplay videos.</summary>
+    public bool VideoHand { get; init; }
 }

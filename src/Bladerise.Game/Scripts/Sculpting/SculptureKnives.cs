@@ -108,7 +108,7 @@ public sealed class SculptureKnives : Singleton<SculptureKnives>
 
     protected override void Update()
     {
-        if (!Host.Input.PressedThisFrame || !NoInternetManager.ShouldContinueGame) return;
+        if (!Host.Input.PressedThisFrame || !NoInternetManager.ShouldContinueGame || TutorialHandsController.GamePaused) return;
         if (Host.UI.IsPointerOverUI(Host.Input.Position)) return;
         var camera = _camera ??= Camera.MainOf(Host);
         var sculpture = WorkshopController.Instance?.Sculpture;

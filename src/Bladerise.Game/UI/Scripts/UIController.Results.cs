@@ -82,6 +82,14 @@ public sealed partial class UIController
         VibrationManager.OnSoftImpact();
     }
 
+    private void ShowStoredHapticState()
+    {
+        bool on = VibrationManager.IsOn;
+        _hapticToggle?.SetIsOnWithoutNotify(on);
+        SetShown(_hapticOnIcon, on);
+        SetShown(_hapticOffIcon, !on);
+    }
+
     private void ApplyHapticState(bool isOn)
     {
         SetShown(_hapticOnIcon, isOn);

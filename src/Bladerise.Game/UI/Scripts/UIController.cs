@@ -21,7 +21,7 @@ public sealed partial class UIController : Singleton<UIController>
     internal GameObject? _gameOverPanel;
     internal GameObject? _loseTournamentPanel;
     internal GameObject? _tutorial;
-    internal GameObject? _tapToStartTutorial;
+    internal TapToStartTutorialController? _tapToStartTutorial;
     internal GameObject? _hapticButton;
     internal Toggle? _hapticToggle;
     internal GameObject? _hapticOnIcon;
@@ -67,6 +67,17 @@ public sealed partial class UIController : Singleton<UIController>
         _hapticToggle.SetIsOnWithoutNotify(on);
         ApplyHapticState(on);
         _hapticToggle.ValueChanged += OnHapticBtnClicked;
+    }
+
+    // The settings popup switches haptics too: the button shows the stored setting again when it closes.
+    protected override void Start()
+    {
+        if (VeskoPackages.Tech.SettingsMenu.PopUpSettings.Instance is { } settings) settings.OnHide += ShowStoredHapticState;
+    }
+
+    protected override void OnDestroySpecific()
+    {
+        if (VeskoPackages.Tech.SettingsMenu.PopUpSettings.Instance is { } settings) settings.OnHide -= ShowStoredHapticState;
     }
 
     protected override void Update()
@@ -141,14 +152,14 @@ public sealed partial class UIController : Singleton<UIController>
     {
         if (HoldTutorialManager.IsInAB()) return;
         SetShown(_tutorial, true);
-        SetShown(_tapToStartTutorial, true);
+        _tapToStartTutorial?.SetEnabled(true);
     }
 
     public void HideTutorial()
     {
         if (HoldTutorialManager.IsInAB()) return;
         SetShown(_tutorial, false);
-        SetShown(_tapToStartTutorial, false);
+        _tapToStartTutorial?.SetEnabled(false);
     }
 
     public void ShowLevelFinishedPopup() => SetShown(_levelFinishedPopup?.GameObject, true);

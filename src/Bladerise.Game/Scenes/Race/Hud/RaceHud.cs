@@ -21,15 +21,12 @@ public static class RaceHud
         ui._levelText._text = levelLabel;
         RaceHudProgress.Build(root, ui);
 
-        var hint = UiBuilder.Panel(root, "TapToStart", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(760f, 150f), Dim);
-        UiBuilder.Label(hint.GameObject, "Text", HoldHint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 140f), 72f, Color.White);
-        hint.RaycastTarget = false;
-        hint.GameObject.AddComponent<HintAfterCameraSettles>()._group = hint.GameObject.AddComponent<CanvasGroup>();
-        ui._tapToStartTutorial = hint.GameObject;
+        ui._tapToStartTutorial = RaceHintsView.BuildTapToStart(root);
         ui._tutorial = root.CreateChild("TutorialPanel");
 
         ui._replayButton = UiBuilder.IconButton(root, "ReplayButton", UiIcons.Replay, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Accent, ui.OnReplayBtnClick).GameObject;
         ui._replayButton.SetActive(false);
+        ui._settingsButton = SettingsPopupBuilder.SettingsButton(root, new Vector2(1f, 1f), new Vector2(-110f, -130f), new Vector2(130f, 130f), Dim).GameObject;
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
         MenuBar.Build(ui._mainMenu);
@@ -38,6 +35,8 @@ public static class RaceHud
 
         RaceHudPanels.Build(root, ui);
         ui._matchmakingPanel = MatchmakingPanelView.Build(root, GameHost.Current!.Services.Get<NamesModel>());
+        ui._tapToStartTutorial._matchmakingPanel = ui._matchmakingPanel;
+        RaceHintsView.BuildHoldTutorial(root, ui._matchmakingPanel);
         return ui;
     }
 

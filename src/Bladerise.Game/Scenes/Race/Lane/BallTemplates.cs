@@ -47,6 +47,11 @@ public static class BallTemplates
         ball._feverModePartice = RaceEffects.FeverFire(root);
         ball._feverModeStartPartice = RaceEffects.FeverStart(root);
         RaceEffects.Shadow(root, root.Transform, settings.Radius * 2.4f);
+        var emojiAnchor = root.CreateChild("EmojiAnchor");
+        emojiAnchor.AddComponent<UprightAnchor>();
+        ball._emojiAnchor = emojiAnchor.Transform;
+        ball._emojiCreation = root.AddComponent<BallEmojiCreation>();
+        ball._emojiCreation._emojiTemplate = EmojiBubbleTemplate.Bubble;
     }
 
     /// <summary>The face the leaderboard cohort shows in place of the plain ball: a head, two eyes and their pupils.</summary>

@@ -16,6 +16,8 @@ public sealed class Ball : Behaviour
     internal BallSettings? _settings;
     internal Rigidbody? _rigidBody;
     internal TrailRenderer? _trail;
+    internal BallEmojiCreation? _emojiCreation;
+    internal Transform? _emojiAnchor;
     internal ParticleSystem? _feverModePartice;
     internal ParticleSystem? _feverModeStartPartice;
     internal ParticleSystem? _explosionParticle;
@@ -316,6 +318,7 @@ public sealed class Ball : Behaviour
             SoundsManager.Instance?.PlayBallDamage();
             TextFeedback.Instance?.HideText(TextFeedback.FirstChannel);
             TextFeedback.Instance?.HideText(TextFeedback.SecondChannel);
+            if (HoldTutorialManager.IsInAB()) _emojiCreation?.CreateEmoji(_emojiAnchor ?? Transform);
         }
         StartCoroutine(PinTo(knife));
         if (_trail is not null) _trail.Emitting = false;

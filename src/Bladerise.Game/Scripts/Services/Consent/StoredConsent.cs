@@ -22,6 +22,9 @@ public sealed class StoredConsent : IConsentState
 
     public bool IsAnalyticsConsentGranted => _answer == true;
 
+    /// <summary>The player has answered on this install (the answer is kept for later launches).</summary>
+    public bool HasStoredAnswer => _prefs.HasKey(AnalyticsConsentKey);
+
     /// <summary>Records the player's answer for this and every later launch.</summary>
     public void Answer(bool granted)
     {

@@ -68,6 +68,23 @@ public sealed class DesktopPublisherSdk : Behaviour, IPublisherSdk
     public T GetItemOrDefault<T>() where T : class, new() =>
         IsInitialized && Host.Services.TryGet<IRemoteConfig>(out var remote) ? remote.GetItem<T>() : new T();
 
+    /// <summary>The rules apply to a player who was asked on this install; an answer the launch gives is not the player's to take back.</summary>
+    public void CheckConsentRulesApply(Action<bool> callback) =>
+        callback(Host.Services.TryGet<IConsentState>(out var state) && state is StoredConsent { HasStoredAnswer: true });
+
+    /// <summary>The desktop's privacy settings are the consent question of the first launch, asked again.</summary>
+    public void ShowPrivacySettings(Action? closed = null)
+    {
+        var popup = Host.FindObjectOfType<ConsentPopup>(includeInactive: true);
+        if (popup is null || !Host.Services.TryGet<IConsentState>(out var state) || state is not StoredConsent stored)
+        {
+            Host.Log.Warning("The privacy settings cannot open here: no consent question in this scene");
+            closed?.Invoke();
+            return;
+        }
+        popup.Ask(stored, closed);
+    }
+
     public void ShowCrossPromo() => SetCrossPromoShown(true);
 
     public void HideCrossPromo() => SetCrossPromoShown(false);

@@ -17,6 +17,12 @@ public interface IPublisherSdk
     /// <summary>The remote item of class <typeparamref name="T"/>, or a default one; valid once initialised.</summary>
     T GetItemOrDefault<T>() where T : class, new();
 
+    /// <summary>Answers (through <paramref name="callback"/>) whether privacy-consent rules apply to this player.</summary>
+    void CheckConsentRulesApply(Action<bool> callback);
+
+    /// <summary>Opens the privacy settings, where the player's consent answers can be changed; <paramref name="closed"/> runs when they close.</summary>
+    void ShowPrivacySettings(Action? closed = null);
+
     /// <summary>The first game scene is up and the player can act.</summary>
     void NotifyGameIsInteractive();
 

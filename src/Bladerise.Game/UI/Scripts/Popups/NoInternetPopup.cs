@@ -1,11 +1,9 @@
 /// <summary>The popup that asks for a connection; showing and hiding switch its object.</summary>
-public sealed class NoInternetPopup : Behaviour
+public sealed class NoInternetPopup : AbstractPopup
 {
     internal GameObject? _content;
 
-    public bool IsShown => _content?.ActiveSelf == true;
+    protected override void OnShow() => _content?.SetActive(true);
 
-    public void Show() => _content?.SetActive(true);
-
-    public void Hide() => _content?.SetActive(false);
+    protected override void OnHide() => _content?.SetActive(false);
 }

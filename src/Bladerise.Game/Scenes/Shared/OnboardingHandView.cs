@@ -1,4 +1,8 @@
-/// <summary>Authors a pointing hand (<see cref="OnboardingHand"/>): its fingertip at the element's centre, a tap ring under it.</summary>
+/// <summary>
+/// Authors a pointing hand (<see cref="OnboardingHand"/>) from the hints' drawn hand: its fingertip
+/// at the element's centre, a tap ring under it; pointing up, or turned over to point down at what
+/// lies below it.
+/// </summary>
 public static class OnboardingHandView
 {
     public const float HandSize = 270f;
@@ -6,41 +10,24 @@ public static class OnboardingHandView
     /// <summary>The ring's authored size: the hand scales it to <see cref="OnboardingHand.TapCircleScale"/> at the bottom of a tap.</summary>
     public const float CircleSize = 2400f;
 
-    private static readonly Color Glove = Color.FromBytes(255, 252, 246);
-    private static readonly Color Ink = Color.FromBytes(28, 34, 64);
-    private static readonly Color CuffColor = Color.FromBytes(255, 120, 70);
-    private static readonly Color Crease = Color.FromBytes(150, 158, 190);
     private static readonly Color Ring = Color.FromBytes(255, 255, 255, 230);
 
-    /// <summary>A hand under <paramref name="parent"/> at <paramref name="position"/>, pointing up (or down at what lies below it).</summary>
     public static OnboardingHand Build(GameObject parent, string name, Vector2 anchor, Vector2 position, bool pointsDown)
     {
-        HandIcon.Register(parent.Host);
+        HintSprites.Register(parent.Host);
         var root = UiBuilder.Element(parent, name, anchor, position, new Vector2(HandSize, HandSize));
-        var circle = UiBuilder.Panel(root.GameObject, "TapCircle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CircleSize, CircleSize), Ring, rounded: false);
-        circle.Sprite = "ring";
-        circle.RaycastTarget = false;
+        var circle = UiBuilder.Icon(root.GameObject, "TapCircle", HintSprites.Ring, Vector2.Zero, new Vector2(CircleSize, CircleSize), Ring);
 
-        var view = UiBuilder.Element(root.GameObject, "View", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HandSize, HandSize));
-        view.Pivot = pointsDown ? new Vector2(HandIcon.Fingertip.X, 1f - HandIcon.Fingertip.Y) : HandIcon.Fingertip;
-        Layer(view.GameObject, "Outline", pointsDown ? HandIcon.OutlineDown : HandIcon.Outline, Ink);
-        Layer(view.GameObject, "Glove", pointsDown ? HandIcon.FillDown : HandIcon.Fill, Glove);
-        Layer(view.GameObject, "Creases", pointsDown ? HandIcon.CreasesDown : HandIcon.Creases, Crease);
-        Layer(view.GameObject, "Cuff", pointsDown ? HandIcon.CuffDown : HandIcon.Cuff, CuffColor);
+        // A point at the fingertip: the tap foreshortens the hand towards it.
+        var view = UiBuilder.Element(root.GameObject, "View", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        // Turned over about its own centre, the drawing's fingertip comes to the opposite offset.
+        var fingertip = HintSprites.FingerTip * HandSize;
+        var hand = UiBuilder.Icon(view.GameObject, "Hand", HintSprites.Hand, pointsDown ? fingertip : -fingertip, new Vector2(HandSize, HandSize), Color.White);
+        if (pointsDown) hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
 
-        var hand = root.GameObject.AddComponent<OnboardingHand>();
-        hand._view = view.Transform;
-        hand._viewCircle = circle.Transform;
-        return hand;
-    }
-
-    private static void Layer(GameObject view, string name, string sprite, Color color)
-    {
-        var rect = view.CreateChild(name).AddComponent<UIRect>();
-        rect.Stretch();
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
+        var onboardingHand = root.GameObject.AddComponent<OnboardingHand>();
+        onboardingHand._view = view.Transform;
+        onboardingHand._viewCircle = circle.Transform;
+        return onboardingHand;
     }
 }

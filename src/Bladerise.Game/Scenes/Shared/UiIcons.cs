@@ -83,7 +83,7 @@ public static class UiIcons
 
     private static float Bar(float x, float y, float halfHeight) => RoundBox(x, y, 0.001f, halfHeight, 0.05f);
 
-    internal static float RoundBox(float x, float y, float halfWidth, float halfHeight, float radius)
+    private static float RoundBox(float x, float y, float halfWidth, float halfHeight, float radius)
     {
         float qx = MathF.Abs(x) - halfWidth + radius;
         float qy = MathF.Abs(y) - halfHeight + radius;

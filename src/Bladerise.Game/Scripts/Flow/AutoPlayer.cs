@@ -5,7 +5,8 @@ using Bladerise.Engine.Input;
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
-/// result screen (or the quiz), presses the button to go on. It feeds the
+/// result screen (or the quiz), presses the button to go on; before a
+/// race it collects completed missions on the missions panel. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -170,6 +171,14 @@ public sealed class AutoPlayer : IInputSource
             return true;
         }
         if (LevelCompleteDetector.IsGameOver) return false;
+        var missionsButton = MissionsAutoPlay.ButtonToTap();
+        if (missionsButton is not null)
+        {
+            point = missionsButton.Value;
+            return true;
+        }
+        // The missions panel is open (coins still flying): a tap elsewhere would only hit the panel.
+        if (MissionsPanel.Instance is { IsShown: true }) return false;
         // The matchmaking runs by itself and the race starts when it closes: nothing to press.
         if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;

@@ -20,9 +20,6 @@ public sealed class Onboarding : Singleton<Onboarding>
     /// <summary>The number of the last completed step (0 before the first).</summary>
     public static int LastCompletedStepOf(GameHost host) => host.Prefs.GetInt(LastCompletedIndexKey, 0);
 
-    /// <summary>The stored last completed step, 0 when there is no running game.</summary>
-    public static int StoredLastCompletedStep => GameHost.Current is { } host ? LastCompletedStepOf(host) : 0;
-
     public int LastCompletedStep => LastCompletedStepOf(Host);
 
     /// <summary>A step is running and not yet completed.</summary>

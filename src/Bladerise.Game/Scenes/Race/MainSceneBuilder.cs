@@ -107,14 +107,7 @@ public static class MainSceneBuilder
 
     private static void BuildLightAndSky(Scene scene)
     {
-        var settings = RenderSettings.Current;
-        settings.Reset();
-        RacePalette.Sky.ApplyTo(settings);
-        settings.AmbientColor = RacePalette.Ambient;
-        settings.AmbientIntensity = 0.75f;
-        settings.FogEnabled = true;
-        settings.FogColor = RacePalette.Fog;
-        settings.FogDensity = 0.012f;
+        new SceneAtmosphere(RacePalette.Sky, RacePalette.Ambient, 0.75f, RacePalette.Fog, 0.012f).Apply();
 
         SceneSun.Add(new Vector3(48f, 28f, 0f), 1.05f, Color.FromBytes(255, 246, 232));
     }

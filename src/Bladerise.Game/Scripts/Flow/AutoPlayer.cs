@@ -37,6 +37,7 @@ public sealed class AutoPlayer : IInputSource
     private readonly WorkshopAutoPlay _workshop;
     private readonly RaceReturnAutoPlay _raceReturn = new();
     private bool _cameFromRace;
+    private readonly ExpoAutoPlay _expo;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -45,6 +46,7 @@ public sealed class AutoPlayer : IInputSource
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
         _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
     }
 
     public InputSample Read()
@@ -91,6 +93,11 @@ public sealed class AutoPlayer : IInputSource
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;
+        }
+        if (_expo.TryDecide(_host, _held, _pressedAt, out bool expoHold, out var expoPoint))
+        {
+            if (expoHold) point = expoPoint;
+            return expoHold;
         }
         var gameManager = GameManager.Instance;
         if (gameManager is not null) _cameFromRace = true;

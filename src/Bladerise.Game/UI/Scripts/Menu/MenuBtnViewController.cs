@@ -278,7 +278,8 @@ public sealed partial class MenuBtnViewController : Behaviour
         {
             MenuButtonType.Knives => prefs.HasKey(UnseenKnifeKey),
             MenuButtonType.Workshop => HasWorkshopNews(),
-            MenuButtonType.Expo => prefs.HasKey(UnseenStatueKey) && active != ExpoSceneBuildIndex && (active != WorkshopSceneBuildIndex || prefs.HasKey(WorkshopController.IsReadyPopupUsedKey)),
+            MenuButtonType.Expo => (prefs.HasKey(UnseenStatueKey) || StatueCoinsGenerator.IsAllGeneratorsIdle()) && active != ExpoSceneBuildIndex
+                && (active != WorkshopSceneBuildIndex || prefs.HasKey(WorkshopController.IsReadyPopupUsedKey)),
             _ => false,
         };
     }

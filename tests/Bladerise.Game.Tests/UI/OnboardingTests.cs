@@ -261,15 +261,15 @@ public sealed class OnboardingTests
         for (int frame = 0; frame < 1200 / RaceTestHost.FrameTime && !backInRace; frame++)
         {
             game.Step();
-            backInRace = steps.Contains(4) && game.Host.Scenes.ActiveScene.BuildIndex == SceneIndex.MainScene && GameManager.Instance is { IsGameStarted: true };
+            backInRace = steps.Contains(5) && game.Host.Scenes.ActiveScene.BuildIndex == SceneIndex.MainScene && GameManager.Instance is { IsGameStarted: true };
         }
 
         Assert.True(backInRace, $"steps completed: {string.Join(",", steps)}; scene {game.Host.Scenes.ActiveScene.BuildIndex}");
-        Assert.Equal([1, 2, 4], steps);
+        Assert.Equal([1, 2, 4, 5], steps);
         Assert.Equal("0", game.Host.Prefs.GetString(StatuesHelper.ReadyStatuesKey));
         Assert.True(game.Host.Prefs.HasKey(WorkshopController.IsReadyPopupUsedKey));
         Assert.False(MenuBtnViewController.IsMenuButtonLocked(MenuButtonType.Expo));
-        Assert.Equal(4, LastCompleted(game));
+        Assert.Equal(5, LastCompleted(game));
     }
 
     [Theory]
@@ -341,5 +341,68 @@ public sealed class OnboardingTests
         TapRock(game);
         game.Run(2.1f);
         Assert.True(tutorial.IsForced);
+    }
+
+    private static void TapOnScreen(RaceTestHost game, Vector2 point)
+    {
+        game.Touch.Press(point);
+        game.Step();
+        game.Touch.Release();
+        game.Step();
+    }
+
+    [Theory]
+    [InlineData(5f, 15)]
+    [InlineData(9f, 19)]
+    [InlineData(10f, 10)]
+    public void The_expo_introduction_gives_ten_coins_for_the_first_place_only_to_a_player_who_cannot_pay_for_it(float coins, int coinsAfter)
+    {
+        using var game = new RaceTestHost(beforeStart: Player(4, (StatuesHelper.ReadyStatuesKey, "0"), (ScoreGroupUIController.CoinsKey, coins)));
+        game.Host.Scenes.LoadScene(SceneIndex.ExpoArt);
+        game.Step(4);
+        Assert.Equal(OnboardingStepType._5_IntroduceExpo, Onboarding.CurrentStepType);
+        Assert.Equal(coinsAfter, CoinWallet.Of(game.Host).CoinAmount);
+    }
+
+    [Fact]
+    public void The_expo_introduction_leads_from_the_first_place_to_the_statue_and_the_hand_later_shows_the_first_full_balloon()
+    {
+        using var game = new RaceTestHost(ABCohort.LowerAdFrequency, Player(4, (StatuesHelper.ReadyStatuesKey, "0")));
+        game.Host.Scenes.LoadScene(SceneIndex.ExpoArt);
+        game.Step(4);
+        var hand = Onboarding.Hand!;
+        var menu = Button(MenuButtonType.MainGame)._menuBlocker!;
+        Assert.True(hand.GameObject.ActiveSelf);
+        Assert.True(menu.IsBlocked);
+
+        TapOnScreen(game, hand.GetComponent<UIRect>()!.ScreenRect.Center);
+        var place = ExpoSculptures.Instance!.GetHolder(0)!;
+        Assert.Equal(SculptureHolderState.Purchased, place.State);
+        Assert.False(hand.GameObject.ActiveSelf);
+        var statue = game.Host.FindObjectOfType<ExpoStatueButtons>()!.Shown[0];
+        Assert.True(statue._arrow!.ActiveSelf);
+
+        game.Click(statue);
+        Assert.Equal(5, LastCompleted(game));
+        Assert.False(statue._arrow.ActiveSelf);
+        Assert.Equal(SculptureHolderState.WithStatue, place.State);
+        game.Run(1.9f);
+        Assert.False(InfoPopup.Instance!.IsShown);
+        game.Run(0.2f);
+        Assert.Equal("恭喜", InfoPopup.Instance.Header);
+        Assert.Equal("继续玩添加更多有趣的雕塑", InfoPopup.Instance.Message);
+        Assert.True(menu.IsBlocked);
+        game.Click(InfoPopup.Instance._closeButton!);
+        Assert.False(menu.IsBlocked);
+
+        // A minute fills the balloon: the hand shows it until the first collection.
+        game.Run(61f);
+        Assert.True(hand.GameObject.ActiveSelf);
+        // A minute without a touch brings the idle interstitial; the hand waits under it.
+        RunUntil(game, () => AdBreakView.Instance is not { IsShown: true });
+        TapOnScreen(game, hand.GetComponent<UIRect>()!.ScreenRect.Center);
+        Assert.True(game.Host.Prefs.HasKey(StatueCoinsCollector.IsStatueCoinsCollectedKey));
+        game.Step();
+        Assert.False(hand.GameObject.ActiveSelf);
     }
 }

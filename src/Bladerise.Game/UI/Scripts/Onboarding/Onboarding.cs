@@ -37,6 +37,7 @@ public sealed class Onboarding : Singleton<Onboarding>
         {
             if (_hand is not null && _hand.GameObject.ActiveInHierarchy) return _hand.GetComponent<UIRect>();
             if (_currentStep is MenuButtonOnboardingStep { IsCompleted: false, Button: { } button }) return button.GetComponent<UIRect>();
+            if (_currentStep is OnboardingStep_IntroduceExpo_5 { StatueButton: { } statue }) return statue.GetComponent<UIRect>();
             if (_currentStep is OnboardingStep_OfferRockPopup { CloseButton: { } decline }) return decline.GetComponent<UIRect>();
             return null;
         }
@@ -59,6 +60,7 @@ public sealed class Onboarding : Singleton<Onboarding>
         OnboardingStepType._2_IntroduceWorkshop => new OnboardingStep_IntroduceWorkshop_2(this),
         OnboardingStepType._3_IntroduceReadyWorkshopMenuButton => new OnboardingStep_IntroduceReadyWorkshopMenuButton_3(this),
         OnboardingStepType._4_IntroduceExpoMenuButton => new OnboardingStep_IntroduceExpoMenuButton_4(this),
+        OnboardingStepType._5_IntroduceExpo => new OnboardingStep_IntroduceExpo_5(this),
         OnboardingStepType._7_OfferRockPopup => new OnboardingStep_OfferRockPopup(),
         _ => null,
     };

@@ -113,7 +113,8 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
     /// <summary>Until the player has collected a balloon once, the hand shows where a full one waits to be tapped.</summary>
     private void PointAtFullBalloonUntilFirstCollection()
     {
-        if (State != SculptureHolderState.WithStatue || _coinsGenerator is not { IsMax: true } balloon) return;
+        // The balloon runs only while the place holds its statue; asking it spares the stored state's key every frame.
+        if (_coinsGenerator is not { IsActiveAndEnabled: true, IsMax: true } balloon) return;
         if (Host.Prefs.HasKey(StatueCoinsCollector.IsStatueCoinsCollectedKey)) return;
         Onboarding.Instance?.ShowHand(balloon.Transform.Position);
     }

@@ -263,7 +263,8 @@ public sealed partial class MenuBtnViewController : Behaviour
         while (true)
         {
             yield return wait;
-            if (!_signShown && HasUnseenContent()) ShowImportantSign();
+            // A blocked menu shows no sign: its checks wait (some read the store at length).
+            if (!_signShown && _menuBlocker?.IsBlocked != true && HasUnseenContent()) ShowImportantSign();
             RefreshIcon();
             StartExpoIntroductionWhenStatueReady();
         }

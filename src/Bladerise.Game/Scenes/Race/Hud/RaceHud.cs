@@ -30,6 +30,7 @@ public static class RaceHud
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
         MenuBar.Build(ui._mainMenu);
+        OnboardingBuilder.Build(ui._mainMenu);
         BuildFeverMeter(root, ui);
 
         RaceHudPanels.Build(root, ui);

@@ -68,4 +68,25 @@ public sealed class GoalFramingTests
         Assert.Equal(0f, framing.Current.PullBack, 1);
         Assert.Equal(0f, framing.Current.Tilt, 1);
     }
+
+    [Fact]
+    public void In_the_tower_stage_the_chest_on_top_and_the_knife_below_are_both_in_the_picture()
+    {
+        using var race = new RaceTestHost();
+        race.FreezeBalls();
+        var zone = EndGameZoneTemplate.Default.Instantiate(new Vector3(40f, 0f, 0f), null);
+        zone._balls = null;
+        zone.Blocks!._balls = null;
+        zone.Generate();
+        for (int i = 0; i < 600 && !zone.Blocks.IsGenerated; i++) race.Step();
+        race.Run(3f);
+        var camera = CameraFollower.Instance!.Camera!;
+
+        var chest = camera.WorldToViewportPoint(zone.Blocks.Chest!.Transform.Position);
+        var knife = camera.WorldToViewportPoint(zone.Knives!._knifePoint!.Position);
+
+        Assert.InRange(chest.Y, 0.05f, 0.9f);
+        Assert.InRange(knife.Y, 0.05f, 0.9f);
+        Assert.InRange(chest.X, 0.1f, 0.9f);
+    }
 }

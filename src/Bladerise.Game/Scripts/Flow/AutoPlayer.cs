@@ -5,7 +5,8 @@ using Bladerise.Engine.Input;
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
-/// result screen (or the quiz), presses the button to go on. It feeds the
+/// result screen (or the quiz), presses the button to go on; before a
+/// race it collects completed missions on the missions panel. It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -34,6 +35,7 @@ public sealed class AutoPlayer : IInputSource
     private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private readonly ExpoAutoPlay _expo;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -42,6 +44,7 @@ public sealed class AutoPlayer : IInputSource
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
         _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
     }
 
     public InputSample Read()
@@ -78,6 +81,11 @@ public sealed class AutoPlayer : IInputSource
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;
+        }
+        if (_expo.TryDecide(_host, _held, _pressedAt, out bool expoHold, out var expoPoint))
+        {
+            if (expoHold) point = expoPoint;
+            return expoHold;
         }
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
@@ -157,6 +165,14 @@ public sealed class AutoPlayer : IInputSource
             return true;
         }
         if (LevelCompleteDetector.IsGameOver) return false;
+        var missionsButton = MissionsAutoPlay.ButtonToTap();
+        if (missionsButton is not null)
+        {
+            point = missionsButton.Value;
+            return true;
+        }
+        // The missions panel is open (coins still flying): a tap elsewhere would only hit the panel.
+        if (MissionsPanel.Instance is { IsShown: true }) return false;
         // The matchmaking runs by itself and the race starts when it closes: nothing to press.
         if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;

@@ -20,8 +20,13 @@ public static class GameApp
         [WorkshopSceneBuilder.Name] = SceneIndex.Workshop,
     };
 
-    /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
-    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
+    /// <summary>Hands the touch and the typing to the built-in player (for --autoplay and smoke runs).</summary>
+    public static void UseAutoPlayer(GameHost host, int seed)
+    {
+        var player = new AutoPlayer(host, seed);
+        host.InputSource = player;
+        host.TextInputSource = player;
+    }
 
     /// <summary>Sets up the launch-wide services, loads the level files, then opens the boot scene, which goes on to the race.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)

@@ -60,7 +60,8 @@ public static class MainSceneBuilder
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         var hud = RaceHud.Build();
-        LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
+        var laneNames = LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
+        OpponentTooltipBuilder.Build(laneNames, gameManager);
         KnivesCountView.Build(hud.GameObject);
         CoinCounterView.Build(hud.GameObject);
         var gauge = GaugePanelView.Build(hud.GameObject);

@@ -27,7 +27,9 @@ outside_desktop=()
 for dir in src/* tests bench; do
   [ -d "$dir" ] && [ "$dir" != src/Bladerise.Desktop ] && outside_desktop+=("$dir")
 done
-report "Raylib outside src/Bladerise.Desktop" '\bRaylib|\bRlgl\b' "${outside_desktop[@]}"
+# Names in text (the credits list the library) are not uses: match the namespace, the calls and
+# the package reference.
+report "Raylib outside src/Bladerise.Desktop" '\bRaylib_cs\b|\bRaylib\.|\bRlgl\b|Include="Raylib' "${outside_desktop[@]}"
 
 # The game and the engine read time from the host's clock (UTC) and draw from the seeded generator.
 game_and_engine=(src/Bladerise.Engine src/Bladerise.Game)

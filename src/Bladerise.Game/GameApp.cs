@@ -9,6 +9,7 @@ public static class GameApp
         host.Scenes.Register(SceneIndex.KnivesArt, KnivesArtBuilder.Name, KnivesArtBuilder.Build);
         host.Scenes.Register(SceneIndex.SelectedKnifePreview, SelectedKnifePreviewBuilder.Name, SelectedKnifePreviewBuilder.Build);
         host.Scenes.Register(SceneIndex.Workshop, WorkshopSceneBuilder.Name, WorkshopSceneBuilder.Build);
+        host.Scenes.Register(SceneIndex.ExpoArt, ExpoSceneBuilder.Name, ExpoSceneBuilder.Build);
     }
 
     /// <summary>The scenes a launch may open first, by name.</summary>
@@ -18,6 +19,7 @@ public static class GameApp
         [KnivesArtBuilder.Name] = SceneIndex.KnivesArt,
         [SelectedKnifePreviewBuilder.Name] = SceneIndex.SelectedKnifePreview,
         [WorkshopSceneBuilder.Name] = SceneIndex.Workshop,
+        [ExpoSceneBuilder.Name] = SceneIndex.ExpoArt,
     };
 
     /// <summary>Hands the touch and the typing to the built-in player (for --autoplay and smoke runs).</summary>

@@ -53,6 +53,7 @@ public sealed class CommandLineTests
     [InlineData("--scene SelectedKnifePreview", nameof(DesktopOptions.StartScene), "5")]
     [InlineData("", nameof(DesktopOptions.StartScene), "1")]
     [InlineData("--scene Workshop", nameof(DesktopOptions.StartScene), "3")]
+    [InlineData("--scene ExpoArt", nameof(DesktopOptions.StartScene), "4")]
     [InlineData("--scene=MainScene", nameof(DesktopOptions.StartScene), "1")]
     public void GoodFlagsSetTheirOption(string args, string property, string expected)
     {
@@ -77,12 +78,12 @@ public sealed class CommandLineTests
     [InlineData("--frames 1.5", "--frames must be a whole number of at least 1")]
     [InlineData("--headless --levels -1", "--levels must be a whole number of at least 1")]
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
-    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene Knives", "unknown scene 'Knives'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop, ExpoArt")]
     [InlineData("--screenshot=", "--screenshot")]
     [InlineData("--levels 3", "--levels runs without a window; add --headless")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
-    [InlineData("--scene Expo", "unknown scene 'Expo'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
-    [InlineData("--scene workshop", "unknown scene 'workshop'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop")]
+    [InlineData("--scene Expo", "unknown scene 'Expo'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop, ExpoArt")]
+    [InlineData("--scene workshop", "unknown scene 'workshop'; scenes: MainScene, KnivesArt, SelectedKnifePreview, Workshop, ExpoArt")]
     [InlineData("--scene", "--scene")]
     public void BadFlagsAndValuesNameTheProblemAndShowTheUsage(string args, string expected)
     {

@@ -33,6 +33,8 @@ public class WorkshopSceneTests
         game.Step(60);
         Assert.True(controller._readyPopup!.ActiveSelf);
         Assert.Equal(StatueNames.Of(0), controller._readyPopupTitle!.Text);
+        Assert.Equal(StatuePictures.NameOf(0), controller._readyPopupImage!._image!.Sprite);
+        Assert.True(TextureLibrary.Of(game.Host).TryGet(StatuePictures.NameOf(0), out _));
         Assert.Equal(0, WorkshopStonesCount.Instance!.Count);
     }
 

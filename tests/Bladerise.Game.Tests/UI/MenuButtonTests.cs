@@ -64,9 +64,9 @@ public sealed class MenuButtonTests
         });
         race.Step(2);
         Button(MenuButtonType.MainGame).OnClick();
-        MenuBtnViewController.LoadSceneInternal(MenuBtnViewController.ExpoSceneBuildIndex);
+        MenuBtnViewController.LoadSceneInternal(9);
         race.Step();
-        Assert.Contains(race.Lines, l => l.Contains("Scene 4 is not in this build"));
+        Assert.Contains(race.Lines, l => l.Contains("Scene 9 is not in this build"));
         Assert.Equal(1, race.Host.Scenes.ActiveScene.BuildIndex);
         Assert.NotNull(GameManager.Instance);
         analytics.Events.Clear();

@@ -59,6 +59,7 @@ public static class MainSceneBuilder
         if (host.Services.TryGet<GameLaunchOptions>(out var launch) && launch.VideoHand) VideoHandView.Build(mouseInput);
         new GameObject("ScreenCapturer").AddComponent<ScreenCapturer>().prefix = "MainScene";
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
+        if (ABTesting.HasCohorts(ABCohort.Missions)) BuildMissions(host);
         var hud = RaceHud.Build();
         var laneNames = LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
         OpponentTooltipBuilder.Build(laneNames, gameManager);
@@ -77,6 +78,16 @@ public static class MainSceneBuilder
         FlyingGiftView.BuildPopup(hud.GameObject, onWorkshopScene: false);
         // The privacy settings the settings popup opens.
         ConsentPopupBuilder.Build();
+        if (ABTesting.HasCohorts(ABCohort.Missions)) MissionsPanelView.Build(hud.GameObject);
+    }
+
+    /// <summary>The missions and their catalogue; the first race scene's copy stays for the whole run, later ones remove themselves.</summary>
+    private static void BuildMissions(GameHost host)
+    {
+        var missions = new GameObject("Missions");
+        missions.AddComponent<MissionsProvider>()._missions = MissionCatalogue.Of(host).Missions;
+        missions.AddComponent<Missions>()._missionsProvider = missions.GetComponent<MissionsProvider>();
+        missions.AddComponent<MissionsInitiator>()._maxPerSessionCount = RaceTuning.MaxMissionsPerSession;
     }
 
     private static Water BuildWater()
@@ -97,14 +108,7 @@ public static class MainSceneBuilder
 
     private static void BuildLightAndSky(Scene scene)
     {
-        var settings = RenderSettings.Current;
-        settings.Reset();
-        RacePalette.Sky.ApplyTo(settings);
-        settings.AmbientColor = RacePalette.Ambient;
-        settings.AmbientIntensity = 0.75f;
-        settings.FogEnabled = true;
-        settings.FogColor = RacePalette.Fog;
-        settings.FogDensity = 0.012f;
+        new SceneAtmosphere(RacePalette.Sky, RacePalette.Ambient, 0.75f, RacePalette.Fog, 0.012f).Apply();
 
         SceneSun.Add(new Vector3(48f, 28f, 0f), 1.05f, Color.FromBytes(255, 246, 232));
     }

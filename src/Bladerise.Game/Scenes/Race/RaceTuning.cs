@@ -3,6 +3,9 @@ using Bladerise.Engine.Tweens;
 /// <summary>The race's tuning values, in one visible place.</summary>
 public static class RaceTuning
 {
+    /// <summary>Missions started in one session at most (one of each difficulty, twice over).</summary>
+    public const int MaxMissionsPerSession = 6;
+
     /// <summary>A fresh press throws every 0.22 s; after 2.5 s of holding, every 0.1 s.</summary>
     public static ControlAccelerationSettings Acceleration { get; } = new(
         AnimationCurve.Smooth((0f, 0.22f), (0.35f, 0.16f), (1f, 0.1f)), 2.5f);

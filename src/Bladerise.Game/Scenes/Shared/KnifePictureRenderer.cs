@@ -23,9 +23,11 @@ public static class KnifePictureRenderer
         }
     }
 
-    public static Texture Render(string name, Mesh mesh, Color emission)
+    public static Texture Render(string name, Mesh mesh, Color emission) => Render(name, mesh, emission, Matrix4x4.CreateRotationX(-MathF.PI / 4f));
+
+    /// <summary>A picture of <paramref name="mesh"/> turned by <paramref name="rotation"/> and seen from +X, up kept up (the expo's statues use it too).</summary>
+    public static Texture Render(string name, Mesh mesh, Color emission, Matrix4x4 rotation)
     {
-        var rotation = Matrix4x4.CreateRotationX(-MathF.PI / 4f);
         var vertices = mesh.Vertices;
         var projected = new Vector3[vertices.Length];
         var min = new Vector2(float.MaxValue);

@@ -70,7 +70,7 @@ public static class MenuBar
     }
 
     /// <summary>A red badge with an exclamation mark at the button's top-right corner.</summary>
-    private static GameObject BuildSign(GameObject button)
+    internal static GameObject BuildSign(GameObject button)
     {
         var badge = UiBuilder.Panel(button, "ImportantSign", new Vector2(1f, 1f), new Vector2(-18f, -14f), new Vector2(64f, 64f), Sign, rounded: false);
         badge.Sprite = "circle";

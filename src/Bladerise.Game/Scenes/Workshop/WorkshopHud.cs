@@ -150,11 +150,19 @@ public sealed class WorkshopHud
         popup.AddComponent<UIRect>().Stretch();
         var dim = popup.AddComponent<Image>();
         dim.Color = Color.FromBytes(10, 12, 30, 110);
-        var card = UiBuilder.Panel(popup, "Card", Centre, new Vector2(0f, -420f), new Vector2(900f, 560f), Color.FromBytes(255, 248, 236, 245));
-        NoRaycast(UiBuilder.Label(card.GameObject, "Title", ReadyTitle, Centre, new Vector2(0f, 200f), new Vector2(860f, 110f), 86f, WorkshopPalette.Accent));
-        controller._readyPopupTitle = NoRaycast(UiBuilder.Label(card.GameObject, "StatueName", "", Centre, new Vector2(0f, 80f), new Vector2(860f, 100f), 72f, Color.FromBytes(60, 70, 110)));
-        UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -60f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
-        controller._nextRockButton = UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -200f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue).GameObject;
+        var card = UiBuilder.Panel(popup, "Card", Centre, new Vector2(0f, -360f), new Vector2(900f, 760f), Color.FromBytes(255, 248, 236, 245));
+        NoRaycast(UiBuilder.Label(card.GameObject, "Title", ReadyTitle, Centre, new Vector2(0f, 300f), new Vector2(860f, 110f), 86f, WorkshopPalette.Accent));
+        var picture = UiBuilder.Panel(card.GameObject, "StatuePicture", Centre, new Vector2(0f, 140f), new Vector2(220f, 220f), Color.White, rounded: false);
+        picture.RaycastTarget = false;
+        var selector = picture.GameObject.AddComponent<SculptureUnlockPopupImageSelector>();
+        selector._image = picture;
+        for (int i = 0; i < StatuesHelper.StatuesCount; i++) selector._sprites.Add(StatuePictures.NameOf(i));
+        var host = root.Host;
+        selector._prepareSprite = index => StatuePictures.Register(host, index);
+        controller._readyPopupImage = selector;
+        controller._readyPopupTitle = NoRaycast(UiBuilder.Label(card.GameObject, "StatueName", "", Centre, new Vector2(0f, -5f), new Vector2(860f, 90f), 72f, Color.FromBytes(60, 70, 110)));
+        UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -140f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
+        controller._nextRockButton = UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -290f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue).GameObject;
         controller._readyPopup = popup;
         popup.SetActive(false);
     }

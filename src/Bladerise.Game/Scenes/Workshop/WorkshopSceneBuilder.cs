@@ -42,14 +42,7 @@ public static class WorkshopSceneBuilder
 
     private static void BuildLightAndSky()
     {
-        var settings = RenderSettings.Current;
-        settings.Reset();
-        WorkshopPalette.Sky.ApplyTo(settings);
-        settings.AmbientColor = WorkshopPalette.Ambient;
-        settings.AmbientIntensity = 0.7f;
-        settings.FogEnabled = true;
-        settings.FogColor = WorkshopPalette.SkyHorizon;
-        settings.FogDensity = 0.01f;
+        new SceneAtmosphere(WorkshopPalette.Sky, WorkshopPalette.Ambient, 0.7f, WorkshopPalette.SkyHorizon, 0.01f).Apply();
         SceneSun.Add(new Vector3(42f, -35f, 0f), 1.1f, Color.FromBytes(255, 244, 228));
     }
 

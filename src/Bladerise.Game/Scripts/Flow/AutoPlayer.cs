@@ -5,7 +5,8 @@ using Bladerise.Engine.Input;
 /// above the next knife's spot and lets go when the next knife would meet the ball or a hazard
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
-/// result screen (or the quiz), presses the button to go on; asked for a name, it types one. It feeds the
+/// result screen (or the quiz), presses the button to go on; before a
+/// race it collects completed missions on the missions panel; asked for a name, it types one. It feeds the
 /// same touch and typing input the mouse and keyboard do.
 /// </summary>
 public sealed class AutoPlayer : IInputSource, ITextInputSource
@@ -43,6 +44,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
     private TextInput? _typingInto;
     private double _nextKeyAt;
     private int _typed;
+    private readonly ExpoAutoPlay _expo;
 
     public AutoPlayer(GameHost host, int seed)
     {
@@ -51,6 +53,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
         _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
     }
 
     public InputSample Read()
@@ -107,6 +110,11 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
         {
             if (workshopHold) point = workshopPoint;
             return workshopHold;
+        }
+        if (_expo.TryDecide(_host, _held, _pressedAt, out bool expoHold, out var expoPoint))
+        {
+            if (expoHold) point = expoPoint;
+            return expoHold;
         }
         var gameManager = GameManager.Instance;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
@@ -186,6 +194,14 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
             return true;
         }
         if (LevelCompleteDetector.IsGameOver) return false;
+        var missionsButton = MissionsAutoPlay.ButtonToTap();
+        if (missionsButton is not null)
+        {
+            point = missionsButton.Value;
+            return true;
+        }
+        // The missions panel is open (coins still flying): a tap elsewhere would only hit the panel.
+        if (MissionsPanel.Instance is { IsShown: true }) return false;
         // The matchmaking runs by itself and the race starts when it closes: nothing to press.
         if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;

@@ -12,8 +12,7 @@ public sealed class SculptureSerializer
     public const string TimeKey = "SculptureLastStateTime";
     public const string MaxExistingPartsCountKey = "SculptureMaxExistingPartsCount";
 
-    // The invariant culture's general date and time pattern, pinned so the text never depends on the runtime.
-    public const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
+    public const string TimeFormat = StoredUtcTime.Format;
 
     private readonly GameHost _host;
     private readonly StringBuilder _text = new();
@@ -38,7 +37,7 @@ public sealed class SculptureSerializer
                     if (exists) present++;
                     _text.Append((exists ? part!.CurrentHP : 0).ToString(CultureInfo.InvariantCulture)).Append(',');
                 }
-        _host.Prefs.SetString(TimeKey, _host.Platform.Clock.UtcNow.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        StoredUtcTime.WriteNow(_host, TimeKey);
         _host.Prefs.SetString(DataKey, _text.ToString());
         if (!_host.Prefs.HasKey(MaxExistingPartsCountKey)) _host.Prefs.SetInt(MaxExistingPartsCountKey, present);
         _host.Prefs.Save();
@@ -143,16 +142,7 @@ public sealed class SculptureSerializer
         return true;
     }
 
-    private double ElapsedSeconds()
-    {
-        string text = _host.Prefs.GetString(TimeKey, "");
-        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved))
-        {
-            _host.Log.Warning($"{TimeKey}: '{text}' is no time; no carving while away is counted");
-            return 0;
-        }
-        return Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
-    }
+    private double ElapsedSeconds() => StoredUtcTime.SecondsSince(_host, TimeKey, "no carving while away is counted");
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -21,6 +21,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     internal UIText? _timeRemainingText;
     internal GameObject? _readyPopup;
     internal UIText? _readyPopupTitle;
+    internal SculptureUnlockPopupImageSelector? _readyPopupImage;
     internal GameObject? _nextRockButton;
     internal Transform? _rockPlace;
 
@@ -121,6 +122,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     {
         if (_readyPopup is null) return;
         if (_readyPopupTitle is not null && _statue is not null) _readyPopupTitle.Text = StatueNames.Of(_statue.Index);
+        if (_statue is not null) _readyPopupImage?.Select(_statue.Index);
         _nextRockButton?.SetActive(StatuesHelper.RawSculpturesIndeces.Count > 0);
         _readyPopup.SetActive(true);
     }

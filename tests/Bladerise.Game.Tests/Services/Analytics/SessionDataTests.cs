@@ -25,8 +25,8 @@ public sealed class SessionDataTests
 
         var entry = analytics.Last("EntryEventDistribution");
         Assert.Equal(("RcSt", "RV", "FS", "RcSt,RV", "RcSt,RV,FS"), ((string)entry["First"], (string)entry["Second"], (string)entry["Third"], (string)entry["Concat2"], (string)entry["Concat3"]));
-        Assert.Equal(["First", "Second", "Third", "Concat2", "Concat3", "Coins", "SculptingRocks", "PowerLevel", "SpeedLevel", "SculptingProgress"], entry.Keys);
-        Assert.Equal((1, 1), ((int)entry["PowerLevel"], (int)entry["SpeedLevel"]));
+        Assert.Equal(["First", "Second", "Third", "Concat2", "Concat3", "Coins", "SculptingRocks", "PowerLevel", "SpeedLevel", "SculptingProgress", "PlacedSculptureCount"], entry.Keys);
+        Assert.Equal((1, 1, 0), ((int)entry["PowerLevel"], (int)entry["SpeedLevel"], (int)entry["PlacedSculptureCount"]));
         Assert.Equal("RV,FS,BlDm", session.ConcatLast3);
     }
 

@@ -70,6 +70,7 @@ public sealed class Loader : Behaviour
         _isLoadStarted = true;
         SculptingLevelFourBackwardCompatibilityHandler.FixSculptLevel4BackwardCompatibility();
         UpgradeCenter.InitStaticFields();
+        StatueCoinsGenerator.UpdateMaxCount();
         AnalyticsServicesBuilder.Build(Host);
         Host.Scenes.SceneLoaded += OnSceneLoaded;
         Host.Scenes.LoadScene(index);

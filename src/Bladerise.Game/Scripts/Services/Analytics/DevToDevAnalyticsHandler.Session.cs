@@ -62,5 +62,6 @@ public sealed partial class DevToDevAnalyticsHandler
         parameters["PowerLevel"] = UpgradeCenter.PowerUpgradeCount + 1;
         parameters["SpeedLevel"] = UpgradeCenter.SpeedUpgradeCount + 1;
         parameters["SculptingProgress"] = Dbl(sculptureProgress);
+        parameters["PlacedSculptureCount"] = ExpoStatueButton.UsedButtonsCount;
     }
 }

@@ -239,7 +239,8 @@ public sealed class MenuBtnViewController : Behaviour
         {
             MenuButtonType.Knives => prefs.HasKey(UnseenKnifeKey),
             MenuButtonType.Workshop => prefs.HasKey(UnseenSculptureKey),
-            MenuButtonType.Expo => prefs.HasKey(UnseenStatueKey) && active != ExpoSceneBuildIndex && active != WorkshopSceneBuildIndex,
+            MenuButtonType.Expo => (prefs.HasKey(UnseenStatueKey) || StatueCoinsGenerator.IsAllGeneratorsIdle()) && active != ExpoSceneBuildIndex
+                && (active != WorkshopSceneBuildIndex || prefs.HasKey(WorkshopController.IsReadyPopupUsedKey)),
             _ => false,
         };
     }

@@ -16,7 +16,9 @@ public sealed class InGameLinearAbstractProgressBar : AbstractProgressBar
     internal float _showDuration = 0.3f;
     internal bool _hideAtStart;
 
-    private Tween? _followTween;
+    private Slider? _following;
+    private float _followTarget;
+    private float _followDelay;
     private Tween? _scaleTween;
 
     protected override void Awake()
@@ -26,7 +28,7 @@ public sealed class InGameLinearAbstractProgressBar : AbstractProgressBar
 
     protected override void DisplayValue(float value, bool animated)
     {
-        _followTween?.Kill();
+        _following = null;
         if (!animated || _frontSlider is null)
         {
             SetSlider(_frontSlider, value);
@@ -35,14 +37,29 @@ public sealed class InGameLinearAbstractProgressBar : AbstractProgressBar
         }
         if (_useOneLayer || _backSlider is null)
         {
-            _followTween = Follow(_frontSlider, value, 0f);
+            Follow(_frontSlider, value, 0f);
             return;
         }
         bool gain = value >= _frontSlider.Value;
         var leading = gain ? _backSlider : _frontSlider;
         var following = gain ? _frontSlider : _backSlider;
         SetSlider(leading, value);
-        _followTween = Follow(following, value, _backSliderDelay);
+        Follow(following, value, _backSliderDelay);
+    }
+
+    // Stepped frame by frame rather than tweened: a balloon's bar moves every few seconds and allocates nothing.
+    protected override void Update()
+    {
+        if (_following is null) return;
+        float dt = Host.Time.DeltaTime;
+        if (_followDelay > 0f)
+        {
+            _followDelay -= dt;
+            if (_followDelay > 0f) return;
+            dt = -_followDelay;
+        }
+        _following.Value = MathEx.MoveTowards(_following.Value, _followTarget, MathF.Max(_fillSpeed, 1e-3f) * dt);
+        if (_following.Value == _followTarget) _following = null;
     }
 
     public override Tween? Show()
@@ -67,10 +84,12 @@ public sealed class InGameLinearAbstractProgressBar : AbstractProgressBar
         return _scaleTween;
     }
 
-    private Tween Follow(Slider slider, float value, float delay)
+    /// <summary>Moves <paramref name="slider"/> linearly at the fill speed to <paramref name="value"/> after <paramref name="delay"/>.</summary>
+    private void Follow(Slider slider, float value, float delay)
     {
-        float duration = MathF.Abs(value - slider.Value) / MathF.Max(_fillSpeed, 1e-3f);
-        return Host.Tweens.To(() => slider.Value, v => slider.Value = v, value, duration).SetEase(Ease.Linear).SetDelay(delay).SetLink(GameObject);
+        _following = slider;
+        _followTarget = value;
+        _followDelay = delay;
     }
 
     private static void SetSlider(Slider? slider, float value)

@@ -11,6 +11,9 @@ public sealed class LeaderboardView : Behaviour
     /// <summary>Where the player's chosen display name is kept.</summary>
     public const string PlayerNameKey = "LeaderboardPlayerName";
 
+    /// <summary>How far the player's row swells when the board plays.</summary>
+    public const float RowPopScale = 1.08f;
+
     internal LeaderboardItemView? playerItem;
     internal CanvasGroup? canvasGroup;
     internal GameObject? content;
@@ -120,12 +123,21 @@ public sealed class LeaderboardView : Behaviour
     {
         _rankCount?.Kill();
         if (playerItem is not { } item) return;
+        // The row's pop stands in for the board's animation: reset now, played 0.1 s later.
+        var row = item.Transform;
+        row.LocalScale = Vector3.One;
         _rankCount = Host.Tweens.Sequence()
-            .AppendInterval(0.4f)
-            .Append(Tween.Value(from, to, 1.3f, v => item.SetRank((int)MathF.Round(v))).SetUpdate(true))
+            .AppendInterval(0.1f)
+            .Append(row.DoScale(RowPopScale, 0.15f).SetUpdate(true))
+            .Append(row.DoScale(1f, 0.15f).SetUpdate(true))
+            .Insert(0.4f, Tween.Value(from, to, 1.3f, v => item.SetRank((int)MathF.Round(v))).SetUpdate(true))
             .SetUpdate(true)
             .SetLink(GameObject);
     }
 
-    protected override void OnDisable() => _rankCount?.Kill();
+    protected override void OnDisable()
+    {
+        _rankCount?.Kill();
+        if (playerItem is not null) playerItem.Transform.LocalScale = Vector3.One;
+    }
 }

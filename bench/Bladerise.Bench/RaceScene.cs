@@ -11,7 +11,7 @@ public sealed class RaceScene : IDisposable
     public RaceScene(bool autoPlay, int warmUpFrames = 600)
     {
         Host = StartQuietHost();
-        if (autoPlay) GameApp.UseAutoPlayer(Host, 3);
+        if (autoPlay) Host.InputSource = GameApp.CreateAutoPlayer(Host, 3);
         for (int i = 0; i < warmUpFrames; i++) Host.Frame(FrameTime);
     }
 

@@ -73,7 +73,7 @@ public sealed class GameSession : IDisposable
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
             host.TextInputSource = typing;
-            if (options.Autoplay) GameApp.UseAutoPlayer(host, seed);
+            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed);
             GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene, VideoHand = options.VideoHand });
         }
         catch

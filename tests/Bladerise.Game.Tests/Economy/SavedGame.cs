@@ -22,7 +22,7 @@ internal sealed class SavedGame : IDisposable
         Host.Log.ClearSinks();
         GameApp.Start(Host, new GameLaunchOptions());
         Assert.True(GameApp.RunBootToRace(Host, 1f / 60f));
-        GameApp.UseAutoPlayer(Host, seed);
+        Host.InputSource = GameApp.CreateAutoPlayer(Host, seed);
         Host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += Results.Add;
     }
 

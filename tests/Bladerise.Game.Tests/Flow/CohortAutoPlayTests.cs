@@ -9,7 +9,7 @@ public sealed class CohortAutoPlayTests
         host.Log.ClearSinks();
         GameApp.Start(host, new GameLaunchOptions { Cohorts = cohorts });
         Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
-        GameApp.UseAutoPlayer(host, seed);
+        host.InputSource = GameApp.CreateAutoPlayer(host, seed);
         int results = 0;
         host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += _ => results++;
         for (int frame = 0; frame < maxSeconds * 60 && results < levels; frame++) host.Frame(1f / 60f);

@@ -11,7 +11,7 @@ public sealed class AutoPlayedSoundTests(ITestOutputHelper output)
         var backend = new NullAudioBackend();
         using var host = new GameHost(new GameHostOptions { Audio = backend, Seed = 1 });
         host.Log.ClearSinks();
-        GameApp.UseAutoPlayer(host, 1);
+        host.InputSource = GameApp.CreateAutoPlayer(host, 1);
         GameApp.Start(host, new GameLaunchOptions { Cohorts = ABCohort.Control });
         Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         bool over = false;

@@ -123,7 +123,7 @@ public sealed class AutoPlayTests
         IdleUntil(host, startAtGameTime);
         GameApp.Start(host, new GameLaunchOptions());
         Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
-        GameApp.UseAutoPlayer(host, seed);
+        host.InputSource = GameApp.CreateAutoPlayer(host, seed);
         var results = new List<string>();
         host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += r => results.Add(r.ToJson());
         for (int frame = 0; frame < maxSeconds * 60 && results.Count < levels; frame++) host.Frame(1f / 60f);

@@ -17,7 +17,7 @@ public sealed class KnifePoolTests
     {
         using var host = new GameHost(new GameHostOptions { Seed = 1 });
         host.Log.ClearSinks();
-        GameApp.UseAutoPlayer(host, 1);
+        host.InputSource = GameApp.CreateAutoPlayer(host, 1);
         GameApp.Start(host, new GameLaunchOptions { Cohorts = ABCohort.Control });
         Assert.True(GameApp.RunBootToRace(host, 1f / 60f));
         int loads = 0;

@@ -230,7 +230,7 @@ public class ExpoPurchaseTests
             ExpoTestHost.Placed(0f, "0,1,2", 200f, 200f)(host);
             host.Prefs.SetInt(SculptureHolderViewController.StateKey(2), (int)SculptureHolderState.CanBeBought);
         });
-        GameApp.UseAutoPlayer(game.Host, 1);
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1);
         game.Run(12f);
 
         Assert.True(game.Balloon(0).GeneratedCoinsCount < 50f);

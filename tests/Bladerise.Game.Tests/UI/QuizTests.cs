@@ -64,7 +64,7 @@ public sealed class QuizTests
     public void The_auto_player_reads_the_quiz_answers_it_and_plays_on()
     {
         using var race = WithReadyStatues(readyStatues: 2, levelIndex: 9);
-        GameApp.UseAutoPlayer(race.Host, 3);
+        race.Host.InputSource = GameApp.CreateAutoPlayer(race.Host, 3);
         int answeredAt = -1;
         AnalyticsManager.Instance!.QuizAnswerSelectedEvent += _ => answeredAt = race.Lines.Count;
         for (int i = 0; i < 6000 && !race.Lines.Contains("LevelStartEvent 10"); i++) race.Step();

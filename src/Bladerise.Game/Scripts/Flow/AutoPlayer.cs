@@ -44,6 +44,8 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
     private TextInput? _typingInto;
     private double _nextKeyAt;
     private int _typed;
+    private readonly RaceReturnAutoPlay _raceReturn = new();
+    private bool _cameFromRace;
     private readonly ExpoAutoPlay _expo;
 
     public AutoPlayer(GameHost host, int seed)
@@ -106,6 +108,16 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
             point = noThanks.ScreenRect.Center;
             return !_held || _host.Time.RealTime - _pressedAt < 0.08;
         }
+        if (OnboardingAutoPlay.TryDecide(_host, _held, _pressedAt, out bool onboardingHold, out var onboardingPoint))
+        {
+            if (onboardingHold) point = onboardingPoint;
+            return onboardingHold;
+        }
+        if (_cameFromRace && !_held && _raceReturn.TryDecide(_host, out var racePoint))
+        {
+            point = racePoint;
+            return true;
+        }
         if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
         {
             if (workshopHold) point = workshopPoint;
@@ -117,6 +129,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
             return expoHold;
         }
         var gameManager = GameManager.Instance;
+        if (gameManager is not null) _cameFromRace = true;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
         // The quiz comes between the finish and the level-up screen, while the level still counts as started.

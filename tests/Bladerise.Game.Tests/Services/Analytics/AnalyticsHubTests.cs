@@ -16,7 +16,7 @@ public sealed class AnalyticsHubTests
     {
         var analytics = new RecordingAnalytics();
         using var race = AnalyticsRace.Start(analytics);
-        GameApp.UseAutoPlayer(race.Host, 1);
+        race.Host.InputSource = GameApp.CreateAutoPlayer(race.Host, 1);
         var results = new List<LevelResult>();
         race.Host.FindObjectOfType<LevelResultReporter>()!.LevelResultEvent += results.Add;
         for (int i = 0; i < 6000 && results.Count == 0; i++) race.Step();

@@ -186,6 +186,25 @@ public class ExpoPurchaseTests
     }
 
     [Fact]
+    public void Every_waiting_statue_shows_its_rendered_picture_also_one_finished_after_the_hall_was_built()
+    {
+        using var game = new ExpoTestHost(seed: Save(0f, "4,0", (ExpoStatueButton.UsedKey(0), 1)));
+        game.Host.Scenes.LoadSceneNow(SceneIndex.ExpoArt);
+        // Finished between the hall's build and its first frame, as a carving done in the frame the expo opens.
+        StatuesHelper.SetReadyStatue(6);
+        game.Step(2);
+        var panel = game.Host.FindObjectOfType<ExpoStatueButtons>()!;
+        Assert.Equal(new[] { 6, 4 }, panel.Shown.Select(b => b.SculptureSettingsIndex));
+        var library = TextureLibrary.Of(game.Host);
+        foreach (var button in panel.Shown)
+        {
+            var sprite = button.Transform.Find("Figure")!.GameObject.GetComponent<Image>()!.Sprite!;
+            Assert.True(library.TryGet(sprite, out var picture), sprite + " was never made");
+            Assert.Equal(KnifePictureRenderer.Size, picture.Width);
+        }
+    }
+
+    [Fact]
     public void Buying_placing_and_collecting_are_reported_to_the_analytics_hub_and_the_session()
     {
         using var game = new ExpoTestHost(ABCohort.LowerAdFrequency, Save(100f, "0", (ExpoSculptures.ExpoEnteredKey, 1)));

@@ -111,8 +111,6 @@ public static class ExpoHud
         var buttons = panel.GameObject.AddComponent<ExpoStatueButtons>();
         buttons._panelImage = panel;
         for (int slot = 0; slot < PanelSlots; slot++) buttons._slots.Add(new Vector2((slot - (PanelSlots - 1) * 0.5f) * 255f, 0f));
-        // Only the finished statues can show in the panel: their pictures are the ones made.
-        foreach (int statue in StatuesHelper.ReadyStatuesIndeces) StatuePictures.Register(panel.Host, statue);
         for (int statue = 0; statue < StatuesHelper.StatuesCount; statue++) buttons._buttons.Add(BuildStatueButton(panel.GameObject, statue));
     }
 
@@ -138,6 +136,8 @@ public static class ExpoHud
         statueButton._sculptureSettingsIndex = statue;
         statueButton._button = button;
         statueButton._arrow = arrow.GameObject;
+        var host = panel.Host;
+        statueButton._preparePicture = index => StatuePictures.Register(host, index);
         return statueButton;
     }
 

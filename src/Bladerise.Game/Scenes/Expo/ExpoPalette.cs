@@ -30,7 +30,7 @@ public static class ExpoPalette
     public static readonly Material Padlock = new("ExpoPadlock", Color.FromBytes(96, 100, 120)) { Specular = 0.7f };
     public static readonly Material BuyPad = new("ExpoBuyPad", Color.FromBytes(120, 220, 120)) { Emission = Color.FromBytes(30, 70, 30), Specular = 0.2f };
     public static readonly Material Badge = new("ExpoVideoBadge", Video) { Emission = Color.FromBytes(40, 20, 70) };
-    public static readonly Material Balloon = new("ExpoBalloon", Color.FromBytes(255, 226, 120, 90)) { Transparent = true, Specular = 0.9f };
+    public static readonly Material Balloon = new("ExpoBalloon", Color.FromBytes(225, 240, 255, 105)) { Transparent = true, Specular = 0.9f, Emission = Color.FromBytes(40, 46, 60) };
     public static readonly Material String = new("ExpoBalloonString", Color.FromBytes(90, 80, 70));
     public static readonly Material GateBars = new("ExpoGateBars", Color.FromBytes(70, 60, 80)) { Specular = 0.6f };
     public static readonly Material Curtain = new("ExpoCurtain", Color.FromBytes(150, 24, 44)) { Specular = 0.05f };

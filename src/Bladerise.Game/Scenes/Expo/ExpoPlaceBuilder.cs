@@ -180,7 +180,8 @@ public static class ExpoPlaceBuilder
             generator._stackCoins.Add(coin.Transform);
         }
         generator._coinSpawnPoint = balloon.CreateChild("CoinSpawn", new Vector3(0f, BalloonRadius * 0.6f, 0f)).Transform;
-        var labelPoint = balloon.CreateChild("LabelPoint", new Vector3(0f, BalloonRadius + 0.45f, 0f));
+        // Under the balloon, over the corridor: above it the label would sit on the next row's plinths.
+        var labelPoint = balloon.CreateChild("LabelPoint", new Vector3(0f, -BalloonRadius - 0.6f, 0f));
         (generator._label, generator._progressBar, generator._countText) = ExpoHud.BuildBalloonLabel(labels, "BalloonLabel" + id, labelPoint.Transform, camera);
         balloon.SetActive(false);
         return generator;

@@ -8,6 +8,7 @@ public sealed class ExpoStatueButton : Behaviour
     internal int _sculptureSettingsIndex;
     internal Button? _button;
     internal GameObject? _arrow;
+    internal Action<int>? _preparePicture;
 
     /// <summary>The statue was placed.</summary>
     public event Action<ExpoStatueButton>? ClickEvent;
@@ -43,8 +44,13 @@ public sealed class ExpoStatueButton : Behaviour
         if (_button is not null) _button.Clicked -= OnClick;
     }
 
-    /// <summary>Shows the button unless its statue was placed already.</summary>
-    public void Show() => GameObject.SetActive(!IsButtonUsed(_sculptureSettingsIndex));
+    /// <summary>Shows the button unless its statue was placed already; its picture is made as it shows, whenever the statue became ready.</summary>
+    public void Show()
+    {
+        bool waiting = !IsButtonUsed(_sculptureSettingsIndex);
+        if (waiting) _preparePicture?.Invoke(_sculptureSettingsIndex);
+        GameObject.SetActive(waiting);
+    }
 
     public void Hide() => GameObject.SetActive(false);
 

@@ -38,6 +38,42 @@ public class WorkshopSceneTests
         Assert.Equal(0, WorkshopStonesCount.Instance!.Count);
     }
 
+    [Theory]
+    [InlineData(KnifeSkinType.Premium, 1)]
+    [InlineData(KnifeSkinType.Premium, 0)]
+    [InlineData(KnifeSkinType.Regular, 1)]
+    public void Only_a_premium_selection_dresses_the_first_carving_knife_in_that_premium_model(KnifeSkinType type, int index)
+    {
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs(
+            (StatuesHelper.RawSculpturesKey, "5"), (StatuesHelper.ReadyStatuesKey, "0,1,2,3,4"), (SculptureKnives.KnivesCountKey, 3), WorkshopTestHost.WorkshopIntroduced));
+        game.Open(SceneIndex.MainScene);
+        var selection = KnifeSkinSelectionManager.Instance!;
+        if (type == KnifeSkinType.Premium)
+        {
+            selection.UnlockPremiumSkin(index);
+            selection.SelectPremiumSkin(index);
+        }
+        else
+        {
+            selection.PurchaseSkin(index);
+            selection.SelectSkin(index);
+        }
+        game.Open(SceneIndex.Workshop);
+        game.WaitForRock();
+
+        var knives = SculptureKnives.Instance!.Knives;
+        Assert.Equal(3, knives.Length);
+        var views = knives.Select(k => k.GetComponentInChildren<MeshRenderer>()!).ToArray();
+        var premium = KnifeSkinInfosProvider.Instance!.PremiumSkinInfos[index].MeshRenderer!;
+        bool premiumFirst = type == KnifeSkinType.Premium;
+        Assert.Equal(premiumFirst, views[0].Mesh == premium.Mesh && views[0].SharedMaterial == premium.SharedMaterial);
+        foreach (var view in views.Skip(premiumFirst ? 1 : 0))
+        {
+            Assert.Same(RaceMeshes.Knife, view.Mesh);
+            Assert.Same(WorkshopPalette.Knife, view.SharedMaterial);
+        }
+    }
+
     [Fact]
     public void Leaving_mid_carve_saves_the_rock_and_an_hour_away_carves_it_further()
     {

@@ -36,7 +36,7 @@ public static class SelectedKnifePreviewBuilder
         ui._nameText = UiBuilder.Label(root, "Name", "", new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(800f, 140f), 96f, Color.White);
         var bottom = new Vector2(0.5f, 0f);
         ui._useButton = UiBuilder.Button(root, "Use", "使用", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), KnivesPalette.Use);
-        ui._rvButton = UiBuilder.PulsingButton(root, "Video", "▶ 免费", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), KnivesPalette.Video);
+        (ui._videoButton, ui._rvButton) = VideoButtonBuilder.Build(root, "Video", KnivesArtBuilder.VideoText, bottom, new Vector2(0f, 340f), new Vector2(520f, 150f));
         var mark = UiBuilder.Panel(root, "Selected", bottom, new Vector2(0f, 340f), new Vector2(520f, 150f), Color.FromBytes(60, 200, 90));
         UiBuilder.Label(mark.GameObject, "Text", "✓ 使用中", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 150f), 64f, Color.White).RaycastTarget = false;
         ui._selectedMark = mark.GameObject;

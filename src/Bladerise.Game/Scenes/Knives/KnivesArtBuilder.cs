@@ -9,6 +9,7 @@ public static class KnivesArtBuilder
     public const float ColumnSpacing = 250f;
     public const float RowSpacing = 284f;
     public const float GridTop = -510f;
+    public const string VideoText = "免费";
 
     public static void Build(Scene scene)
     {
@@ -52,7 +53,7 @@ public static class KnivesArtBuilder
             var tile = KnifeTileBuilder.Build<T>(area, i, infos![i], position, premium);
             if (tile is KnifeImageViewController standard)
             {
-                standard._rvButton = UiBuilder.PulsingButton(tile.GameObject, "Video", "▶ 免费", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(170f, 60f), KnivesPalette.Video);
+                (standard._videoButton, standard._rvButton) = VideoButtonBuilder.Build(tile.GameObject, "Video", VideoText, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(170f, 60f));
             }
         }
         return area;

@@ -24,6 +24,7 @@ public static class WorkshopSceneBuilder
 
         var knives = new GameObject("SculptureKnives").AddComponent<SculptureKnives>();
         knives._standardKnives = new[] { WorkshopTemplates.Knife(0), WorkshopTemplates.Knife(1), WorkshopTemplates.Knife(2) };
+        knives._premiumKnives = KnifeSkinInfosProvider.Instance?.PremiumSkinInfos.Select(WorkshopTemplates.PremiumKnife).ToArray() ?? Array.Empty<Template<SculptureKnife>>();
         knives._camera = orbiter.GameObject.GetComponent<Camera>();
 
         new GameObject("MouseInput").AddComponent<MouseInputController>();

@@ -51,17 +51,23 @@ public static class WorkshopTemplates
         return chips;
     }
 
-    public static Template<SculptureKnife> Knife(int variant) => new("SculptureKnife" + variant, root =>
+    public static Template<SculptureKnife> Knife(int variant) => new("SculptureKnife" + variant, root => BuildKnife(root, null));
+
+    /// <summary>The carving knife in a premium skin's model.</summary>
+    public static Template<SculptureKnife> PremiumKnife(KnifeSkinInfo skin) => new("SculptureKnifePremium_" + skin.Design.Name, root => BuildKnife(root, skin));
+
+    private static void BuildKnife(GameObject root, KnifeSkinInfo? skin)
     {
         // The knife's tip at its origin: resting and striking distances are the tip's.
         var view = root.CreateChild("View", new Vector3(0f, 0f, -KnifeTipLength * KnifeScale));
         view.Transform.LocalScale = new Vector3(KnifeScale);
-        view.AddRenderer(RaceMeshes.Knife, WorkshopPalette.Knife);
+        var renderer = view.AddRenderer(RaceMeshes.Knife, WorkshopPalette.Knife);
+        skin?.ApplyTo(renderer);
         var knife = root.AddComponent<SculptureKnife>();
         knife._colorSettings = WorkshopPalette.ColorSettings();
         knife._hitBurst = HitBurst(root.CreateChild("HitBurst"));
         knife._upgradeParticle = UpgradeSparkle(root.CreateChild("Upgrade"));
-    });
+    }
 
     private static ParticleSystem HitBurst(GameObject target)
     {

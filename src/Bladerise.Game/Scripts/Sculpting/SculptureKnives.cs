@@ -11,6 +11,7 @@ public sealed class SculptureKnives : Singleton<SculptureKnives>
     public const float ControlDuration = 2.5f;
 
     internal Template<SculptureKnife>[] _standardKnives = Array.Empty<Template<SculptureKnife>>();
+    internal Template<SculptureKnife>[] _premiumKnives = Array.Empty<Template<SculptureKnife>>();
     internal FloatRange _hitPeriodRange = new(1.8f, 2.2f);
     internal IntRange _hitCountRange = new(2, 4);
     internal int _testKnivesCount = -1;
@@ -80,12 +81,20 @@ public sealed class SculptureKnives : Singleton<SculptureKnives>
         _knives = new SculptureKnife[count];
         for (int m = 0; m < count; m++)
         {
-            var knife = _standardKnives[m % _standardKnives.Length].Instantiate(Transform);
+            var knife = TemplateFor(m).Instantiate(Transform);
             knife.Transform.Position = RingPosition(m, count);
             knife.Attach(this);
             _knives[m] = knife;
         }
         UpgradeCenter.Instance?.Apply();
+    }
+
+    /// <summary>The first knife wears the selected premium skin when one is selected; the others keep the standard looks.</summary>
+    private Template<SculptureKnife> TemplateFor(int index)
+    {
+        if (index == 0 && _premiumKnives.Length > 0 && KnifeSkinSelectionManager.Instance is { SelectedSkinType: KnifeSkinType.Premium } selection)
+            return _premiumKnives[selection.SelectedPremiumSkinIndex % _premiumKnives.Length];
+        return _standardKnives[index % _standardKnives.Length];
     }
 
     /// <summary>A first place on a ring round the rock, before a knife picks its part.</summary>

@@ -27,12 +27,12 @@ public sealed class KnivesScreenTests
         Assert.True(screen.Tile(3)._lock!.ActiveSelf);
         Assert.False(Shown(screen.Tile(3)._rvButton));
 
-        screen.Tap(screen.Tile(2)._rvButton);
+        screen.Tap(screen.Tile(2)._videoButton);
         screen.Ads.FinishRewardedVideo(false);
         Assert.False(screen.Selection.IsSkinPurchased(2));
         Assert.True(Shown(screen.Tile(2)._rvButton));
 
-        screen.Tap(screen.Tile(2)._rvButton);
+        screen.Tap(screen.Tile(2)._videoButton);
         Assert.Equal(new[] { "RV:SkinPurche", "RV:SkinPurche" }, screen.Ads.Requests);
         screen.Ads.FinishRewardedVideo(true);
         Assert.True(screen.Selection.IsSkinPurchased(2));
@@ -47,6 +47,42 @@ public sealed class KnivesScreenTests
         Assert.Equal(0, screen.Selection.SelectedSkinIndex);
         Assert.False(screen.Tile(2).IsHighlighted);
         Assert.True(Shown(screen.Tile(2)._useButton));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skin_video_button_cannot_be_pressed_while_no_video_is_loaded_and_a_watched_one_claims_the_skin(bool inPreview)
+    {
+        using var screen = new KnivesScreenHost(host =>
+        {
+            host.Prefs.SetInt("KnivesCount", 2);
+            KnivesScreenHost.DailyKnifeTaken(host);
+        });
+        screen.Ads.IsRewardedVideoAvailable = false;
+        if (inPreview)
+        {
+            screen.Tap(screen.Tile(1)._tileButton);
+            screen.Step(3);
+        }
+        else screen.Step();
+        var video = inPreview ? screen.Host.FindObjectOfType<KnifePreviewUI>()!._rvButton! : screen.Tile(1)._rvButton!;
+        var button = inPreview ? screen.Host.FindObjectOfType<KnifePreviewUI>()!._videoButton! : screen.Tile(1)._videoButton!;
+        Assert.False(button.Interactable);
+        Assert.True(video._inactiveParts.Single().ActiveSelf);
+        screen.Tap(button);
+        Assert.Empty(screen.Ads.Requests);
+
+        screen.Ads.IsRewardedVideoAvailable = true;
+        screen.Step();
+        Assert.True(button.Interactable);
+        Assert.False(video._inactiveParts.Single().ActiveSelf);
+        screen.Tap(button);
+        Assert.Equal(new[] { "RV:SkinPurche" }, screen.Ads.Requests);
+        Assert.False(screen.Selection.IsSkinPurchased(1));
+        screen.Ads.FinishRewardedVideo(true);
+        Assert.True(screen.Selection.IsSkinPurchased(1));
+        Assert.Equal(1, screen.Selection.SelectedSkinIndex);
     }
 
     [Fact]
@@ -120,7 +156,7 @@ public sealed class KnivesScreenTests
         var ui = screen.Host.FindObjectOfType<KnifePreviewUI>()!;
         Assert.True(Shown(ui._rvButton));
         Assert.False(Shown(ui._useButton));
-        screen.Tap(ui._rvButton);
+        screen.Tap(ui._videoButton);
         screen.Ads.FinishRewardedVideo(true);
         Assert.True(screen.Selection.IsSkinPurchased(1));
         Assert.Equal(1, screen.Selection.SelectedSkinIndex);

@@ -1,11 +1,10 @@
-using OrvelGames;
-
 /// <summary>A standard skin's tile: unlocked by the knives owned, claimed once by a rewarded video, then selectable.</summary>
 public sealed class KnifeImageViewController : KnifeTileView
 {
     public const string SkinPurchasePlacement = "SkinPurche";
 
-    internal Button? _rvButton;
+    internal Button? _videoButton;
+    internal PurchaseByRVButton? _rvButton;
 
     protected override KnifeSkinType SkinType => KnifeSkinType.Regular;
 
@@ -14,7 +13,10 @@ public sealed class KnifeImageViewController : KnifeTileView
     protected override void Awake()
     {
         base.Awake();
-        if (_rvButton is not null) _rvButton.Clicked += OnRvClick;
+        if (_rvButton is null) return;
+        _rvButton._placement = SkinPurchasePlacement;
+        _rvButton.PurchasedEvent += OnPurchased;
+        if (_videoButton is not null) _videoButton.Clicked += _rvButton.OnClick;
     }
 
     protected override bool CheckUnlocked() => _id < KnivesHelper.Count;
@@ -26,24 +28,18 @@ public sealed class KnifeImageViewController : KnifeTileView
     protected override void ShowClaimButtons(bool claimed)
     {
         base.ShowClaimButtons(claimed);
-        _rvButton?.GameObject.SetActive(!claimed);
+        _videoButton?.GameObject.SetActive(!claimed);
     }
 
     protected override void HideButtons()
     {
         base.HideButtons();
-        _rvButton?.GameObject.SetActive(false);
+        _videoButton?.GameObject.SetActive(false);
     }
 
-    private void OnRvClick()
+    private void OnPurchased()
     {
-        if (AdsManager.Instance is not { } ads) return;
-        ads.ShowRewardedVideo(OnRvClosed, SkinPurchasePlacement);
-    }
-
-    private void OnRvClosed(bool watched)
-    {
-        if (!watched || CheckClaimed() || !this.IsAlive()) return;
+        if (CheckClaimed() || !this.IsAlive()) return;
         ShowClaimButtons(true);
         Selection?.PurchaseSkin(_id);
         Select();

@@ -1,10 +1,9 @@
-using OrvelGames;
-
 /// <summary>The preview's buttons: the selected mark for the knife in use, else use (claimed) or a rewarded video (a standard knife not yet claimed).</summary>
 public sealed class KnifePreviewUI : Behaviour
 {
     internal Button? _useButton;
-    internal Button? _rvButton;
+    internal Button? _videoButton;
+    internal PurchaseByRVButton? _rvButton;
     internal GameObject? _selectedMark;
     internal UIText? _nameText;
 
@@ -14,7 +13,10 @@ public sealed class KnifePreviewUI : Behaviour
     protected override void Awake()
     {
         if (_useButton is not null) _useButton.Clicked += Use;
-        if (_rvButton is not null) _rvButton.Clicked += OnRvClick;
+        if (_rvButton is null) return;
+        _rvButton._placement = KnifeImageViewController.SkinPurchasePlacement;
+        _rvButton.PurchasedEvent += OnPurchased;
+        if (_videoButton is not null) _videoButton.Clicked += _rvButton.OnClick;
     }
 
     protected override void Start()
@@ -38,7 +40,7 @@ public sealed class KnifePreviewUI : Behaviour
         bool selected = IsSelected;
         _selectedMark?.SetActive(selected);
         _useButton?.GameObject.SetActive(!selected && IsClaimed);
-        _rvButton?.GameObject.SetActive(!selected && !IsClaimed);
+        _videoButton?.GameObject.SetActive(!selected && !IsClaimed);
     }
 
     private void Use()
@@ -49,11 +51,9 @@ public sealed class KnifePreviewUI : Behaviour
         Refresh();
     }
 
-    private void OnRvClick() => AdsManager.Instance?.ShowRewardedVideo(OnRvClosed, KnifeImageViewController.SkinPurchasePlacement);
-
-    private void OnRvClosed(bool watched)
+    private void OnPurchased()
     {
-        if (!watched || !this.IsAlive() || KnifeSkinSelectionManager.Instance is not { } selection) return;
+        if (!this.IsAlive() || KnifeSkinSelectionManager.Instance is not { } selection) return;
         if (!selection.IsSkinPurchased(_index)) selection.PurchaseSkin(_index);
         Use();
     }

@@ -23,7 +23,7 @@ public static class GameApp
     };
 
     /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
-    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed) => new AutoPlayer(host, seed);
+    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed, bool toursMetaGame = false) => new AutoPlayer(host, seed, toursMetaGame);
 
     /// <summary>Sets up the launch-wide services, loads the level files, then opens the boot scene, which goes on to the race.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)

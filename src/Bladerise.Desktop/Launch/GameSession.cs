@@ -71,7 +71,7 @@ public sealed class GameSession : IDisposable
         try
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
-            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed);
+            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed, options.Meta);
             GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene, VideoHand = options.VideoHand });
         }
         catch

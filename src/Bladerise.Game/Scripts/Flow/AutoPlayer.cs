@@ -6,7 +6,8 @@ using Bladerise.Engine.Input;
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
 /// result screen (or the quiz), presses the button to go on; before a
-/// race it collects completed missions on the missions panel. It feeds the
+/// race it collects completed missions on the missions panel and, when it tours the meta game, visits
+/// the workshop and the expo (<see cref="MetaTourAutoPlay"/>). It feeds the
 /// same touch input the mouse does.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -36,8 +37,9 @@ public sealed class AutoPlayer : IInputSource
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
     private readonly ExpoAutoPlay _expo;
+    private readonly MetaTourAutoPlay? _tour;
 
-    public AutoPlayer(GameHost host, int seed)
+    public AutoPlayer(GameHost host, int seed, bool toursMetaGame = false)
     {
         _host = host;
         _random = new GameRandom(seed);
@@ -45,6 +47,7 @@ public sealed class AutoPlayer : IInputSource
         _position = _playPoint;
         _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
         _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
+        if (toursMetaGame) _tour = new MetaTourAutoPlay();
     }
 
     public InputSample Read()
@@ -63,6 +66,7 @@ public sealed class AutoPlayer : IInputSource
             {
                 _position = point;
                 _pressedAt = now;
+                _tour?.OnPressed(_host);
             }
         }
         return new InputSample(_held, _position);
@@ -71,11 +75,17 @@ public sealed class AutoPlayer : IInputSource
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
+        _tour?.BeginDecision();
         // A gift popup opened by a stray tap is declined, as a player in a hurry does.
         if (GiftPopup.Instance?.NoThanksButton?.GetComponent<UIRect>() is { } noThanks)
         {
             point = noThanks.ScreenRect.Center;
             return !_held || _host.Time.RealTime - _pressedAt < 0.08;
+        }
+        if (_tour is not null && _tour.TryLeave(_host, _held, out bool leaveHold, out var leavePoint))
+        {
+            if (leaveHold) point = leavePoint;
+            return leaveHold;
         }
         if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
         {
@@ -173,6 +183,11 @@ public sealed class AutoPlayer : IInputSource
         }
         // The missions panel is open (coins still flying): a tap elsewhere would only hit the panel.
         if (MissionsPanel.Instance is { IsShown: true }) return false;
+        if (_tour is not null && _tour.TryEnterWorkshop(_host, out bool enterHold, out var enterPoint))
+        {
+            if (enterHold) point = enterPoint;
+            return enterHold;
+        }
         // The matchmaking runs by itself and the race starts when it closes: nothing to press.
         if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;

@@ -1,10 +1,16 @@
-/// <summary>What the built-in player does in the workshop: the knives carve on their own; now and then it taps the rock.</summary>
+/// <summary>
+/// What the built-in player does in the workshop, a tap every few seconds: start the waiting rock
+/// when the ready popup offers it, buy the cheaper knife upgrade its coins cover, otherwise tap the
+/// rock to pull the knives there.
+/// </summary>
 public sealed class WorkshopAutoPlay
 {
     public const float TapInterval = 4f;
 
     private readonly GameRandom _random;
     private double _nextTapAt = TapInterval;
+    private bool _pending;
+    private Vector2 _pendingPoint;
 
     public WorkshopAutoPlay(GameRandom random) => _random = random;
 
@@ -16,18 +22,55 @@ public sealed class WorkshopAutoPlay
         if (SculptureKnives.Instance is null) return false;
         if (held)
         {
+            _pending = false;
             hold = host.Time.RealTime - pressedAt < 0.08;
             point = host.Input.Position;
             return true;
         }
-        var rock = WorkshopController.Instance?.Sculpture;
+        // A chosen tap is kept until the player's reaction delay has passed and the touch is down.
+        if (!_pending)
+        {
+            if (host.Time.RealTime < _nextTapAt) return true;
+            _nextTapAt = host.Time.RealTime + TapInterval * _random.Range(0.7f, 1.3f);
+            _pending = TryChoose(host, out _pendingPoint);
+        }
+        hold = _pending;
+        point = _pendingPoint;
+        return true;
+    }
+
+    private bool TryChoose(GameHost host, out Vector2 point)
+    {
+        point = default;
+        var controller = WorkshopController.Instance;
+        if (controller?._readyPopup is { ActiveInHierarchy: true })
+        {
+            if (controller._nextRockButton is not { ActiveInHierarchy: true } next || next.GetComponent<UIRect>() is not { } nextRect) return false;
+            point = nextRect.ScreenRect.Center;
+            return true;
+        }
+        if (CheaperAffordableUpgrade() is { } upgrade && upgrade.GetComponent<UIRect>() is { } rect)
+        {
+            point = rect.ScreenRect.Center;
+            return true;
+        }
+        var rock = controller?.Sculpture;
         var camera = Camera.MainOf(host);
-        if (rock is not { IsBuilt: true, IsFinished: false } || camera is null || host.Time.RealTime < _nextTapAt) return true;
-        _nextTapAt = host.Time.RealTime + TapInterval * _random.Range(0.7f, 1.3f);
+        if (rock is not { IsBuilt: true, IsFinished: false } || camera is null) return false;
         var target = rock.Transform.Position + _random.InsideUnitSphere() * (Sculpture.Width * 0.3f);
         var screen = camera.WorldToScreenPoint(target);
         point = new Vector2(screen.X, screen.Y);
-        hold = true;
         return true;
+    }
+
+    private static Button? CheaperAffordableUpgrade()
+    {
+        if (UpgradeCenter.Instance is not { } center) return null;
+        bool speed = UpgradeCenter.IsEnoughCoinsForUpgradeSpeed();
+        bool power = UpgradeCenter.IsEnoughCoinsForUpgradePower();
+        var chosen = speed && (!power || UpgradeCenter.SpeedUpgradeCount <= UpgradeCenter.PowerUpgradeCount) ? center._speedButton
+            : power ? center._powerButton : null;
+        // Hidden until the upgrade tutorial shows them.
+        return chosen is { GameObject.ActiveInHierarchy: true } ? chosen : null;
     }
 }

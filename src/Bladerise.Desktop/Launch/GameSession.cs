@@ -19,15 +19,23 @@ public sealed class GameSession : IDisposable
 
     private bool _disposed;
 
-    private GameSession(GameHost host, int seed)
+    private GameSession(GameHost host, int seed, ManualClock? steppedClock)
     {
         Host = host;
         Seed = seed;
+        SteppedClock = steppedClock;
     }
 
     public GameHost Host { get; }
 
     public int Seed { get; }
+
+    /// <summary>
+    /// The wall clock of a <c>--meta</c> run, which the loop moves on by each frame's step: the
+    /// workshop's and the expo's time away is then the game time that passed, so a seed repeats its lines.
+    /// Null otherwise (the machine's clock).
+    /// </summary>
+    public ManualClock? SteppedClock { get; }
 
     /// <summary>
     /// Builds the host and starts the game, in a data folder <see cref="DataFolder.TryPrepare"/>
@@ -40,7 +48,9 @@ public sealed class GameSession : IDisposable
         var bootLog = new EngineLog();
         bootLog.AddSink(EngineLog.StandardErrorSink);
 
-        var clock = new SystemClock();
+        var systemClock = new SystemClock();
+        var steppedClock = options.Meta ? new ManualClock(systemClock.UtcNow) : null;
+        IPlatformClock clock = steppedClock ?? (IPlatformClock)systemClock;
         int seed = SeedSource.Resolve(options.Seed, options.Headless || options.Frames is not null, clock);
         var store = SqlitePreferencesStore.Open(Path.Combine(options.DataDirectory, PreferencesFile), bootLog, clock);
 
@@ -67,7 +77,7 @@ public sealed class GameSession : IDisposable
         bootLog.ClearSinks();
         bootLog.AddSink(host.Log.Write);
 
-        var session = new GameSession(host, seed);
+        var session = new GameSession(host, seed, steppedClock);
         try
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");

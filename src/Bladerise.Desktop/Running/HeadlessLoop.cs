@@ -13,6 +13,8 @@ public static class HeadlessLoop
 {
     public const float FrameStep = 1f / 60f;
 
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(FrameStep);
+
     public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown, MachineOutput output)
     {
         using var session = GameSession.Start(options, audio: null, touch: null);
@@ -47,6 +49,7 @@ public static class HeadlessLoop
         {
             allocations.BeginFrame(frame);
             long start = Stopwatch.GetTimestamp();
+            session.SteppedClock?.Advance(Step);
             host.Frame(FrameStep);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }

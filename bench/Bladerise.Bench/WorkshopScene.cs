@@ -20,6 +20,7 @@ public sealed class WorkshopScene : IDisposable
         Host.Prefs.SetInt(SculptureKnives.KnivesCountKey, 12);
         Host.Prefs.SetInt(UpgradeCenter.UpgradeSpeedKey, 29);
         Host.Prefs.SetInt(UpgradeCenter.UpgradePowerKey, 29);
+        Host.Prefs.SetInt(Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._5_IntroduceExpo);
         // Both boosts running: their panel counts down every second.
         if (boosted) Host.Prefs.SetInt(BoostManagers.WorkshopSpeedKey, 1);
         if (boosted) Host.Prefs.SetInt(BoostManagers.WorkshopPowerKey, 1);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Bladerise.Engine.Rendering;
 using Raylib_cs;
@@ -56,10 +57,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     public int Frame => _frame;
 
+    /// <summary>Stopwatch ticks the last frame spent on its blended items (effects, sprites, texts, trails).</summary>
+    public long LastBlendedTicks { get; private set; }
+
     /// <summary>Draws sky and world for <paramref name="host"/> into the current target of <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(GameHost host, int width, int height)
     {
         _frame++;
+        LastBlendedTicks = 0;
         _look.Follow(RenderSettings.Of(host), host.Time.UnscaledDeltaTime);
         var settings = _look.Shown;
         var camera = Camera.MainOf(host);
@@ -116,12 +121,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _blended.Clear();
         DrawOpaqueMeshes(registry, camera);
+        long blendedStart = Stopwatch.GetTimestamp();
         CollectEffects(registry, camera);
         // Sorting a span with a cached delegate allocates nothing (List.Sort with a comparer does).
         CollectionsMarshal.AsSpan(_blended).Sort(_backToFront);
         DrawBlended();
 
         Rlgl.DrawRenderBatchActive();
+        LastBlendedTicks = Stopwatch.GetTimestamp() - blendedStart;
         _batchHasContent = false;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();

@@ -97,6 +97,7 @@ public sealed class WindowLoop
         int frameLimit = _options.Frames ?? int.MaxValue;
         bool screenshotSaved = false;
         var allocations = new SteadyStateAllocations(frameLimit);
+        var parts = _options.Frames is null ? null : new FrameParts(frameLimit);
         long previous = Stopwatch.GetTimestamp();
         for (int frame = 0; frame < frameLimit; frame++)
         {
@@ -122,11 +123,14 @@ public sealed class WindowLoop
 
             host.MakeCurrent();
             if (!_paused) host.Update(delta);
+            long updated = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             view.Begin(_mouse.Letterbox);
             scene.Draw(host, view.Width, view.Height);
+            long sceneDrawn = Stopwatch.GetTimestamp();
             ui.Draw(host, view.Height, scene.Frame);
+            long uiDrawn = Stopwatch.GetTimestamp();
             view.End();
             SaveRequestedScreenshots(host, view);
             bool lastFrame = frame == frameLimit - 1 || _shutdown.Requested;
@@ -135,14 +139,18 @@ public sealed class WindowLoop
             Raylib.EndDrawing();
             _startup.FrameShown(host, host.Log);
 
+            long presented = Stopwatch.GetTimestamp();
             if (!_paused) host.EndFrame();
 
+            long end = Stopwatch.GetTimestamp();
+            parts?.Add(updated - start + end - presented, sceneDrawn - updated - scene.LastBlendedTicks, scene.LastBlendedTicks, uiDrawn - sceneDrawn, presented - uiDrawn);
             double workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             _stats?.Add(workMs);
             _overlay.Record(workMs, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             _pacer.WaitForNextFrame(host.Platform.TargetFrameRate);
         }
         if (_options.Frames is not null) allocations.Report(host.Log);
+        parts?.Report(host.Log);
         if (_options.ScreenshotPath is not null && !screenshotSaved)
         {
             if (_shutdown.Requested || Raylib.WindowShouldClose()) host.Log.Error("Screenshot not saved: the window closed before the last frame was drawn");

@@ -100,11 +100,7 @@ public sealed partial class ParticleSystem
     private void EmitOne(Vector3 origin, Quaternion rotation)
     {
         if (_count >= _capacity) return;
-        if (_particles.Length < _capacity)
-        {
-            _particles = new Particle[_capacity];
-            _states = new ParticleState[_capacity];
-        }
+        if (_particles.Length < _capacity) (_particles, _states) = Buffers.Rent(_capacity);
         var random = Host.EffectsRandom;
         SampleShape(random, out var position, out var direction);
         var velocity = direction * StartSpeed.Draw(random);

@@ -106,8 +106,12 @@ public sealed partial class ParticleSystem : Behaviour
             _capacity = capacity;
             _count = Math.Min(_count, capacity);
             if (_particles.Length == 0) return;
-            Array.Resize(ref _particles, capacity);
-            Array.Resize(ref _states, capacity);
+            var (particles, states) = Buffers.Rent(capacity);
+            Array.Copy(_particles, particles, _count);
+            Array.Copy(_states, states, _count);
+            Buffers.Return(_particles, _states);
+            _particles = particles;
+            _states = states;
         }
     }
 
@@ -154,14 +158,23 @@ public sealed partial class ParticleSystem : Behaviour
         for (int i = 0; i < count && _count < _capacity; i++) EmitOne(origin, rotation);
     }
 
-    // The buffers come with the system (a level's load), not with its first burst in the middle of a race.
-    protected internal override void OnAttached()
+    private ParticleBufferPool Buffers => Host.Services.Get<ParticleBufferPool>();
+
+    // The buffers come with the system (a level's load), not with its first burst in the middle of a
+    // race; a template sets the capacity before the system wakes.
+    protected internal override void Awake()
     {
-        _particles = new Particle[_capacity];
-        _states = new ParticleState[_capacity];
+        Texture ??= TextureLibrary.Of(Host).Get("soft-circle");
+        if (_particles.Length == 0) (_particles, _states) = Buffers.Rent(_capacity);
     }
 
-    protected internal override void Awake() => Texture ??= TextureLibrary.Of(Host).Get("soft-circle");
+    protected internal override void OnDestroy()
+    {
+        Buffers.Return(_particles, _states);
+        _particles = Array.Empty<Particle>();
+        _states = Array.Empty<ParticleState>();
+        _count = 0;
+    }
 
     protected internal override void OnEnable()
     {

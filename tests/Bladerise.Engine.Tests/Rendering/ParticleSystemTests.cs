@@ -387,4 +387,31 @@ public sealed class ParticleSystemTests : IDisposable
         var ps = NewSystem();
         Assert.Same(TextureLibrary.Of(_host).Get("soft-circle"), ps.Texture);
     }
+
+    [Fact]
+    public void A_destroyed_system_leaves_its_buffers_to_the_next_system_of_its_size()
+    {
+        var template = new Template("Burst", root =>
+        {
+            var ps = root.AddComponent<ParticleSystem>();
+            ps.MaxParticles = 64;
+            ps.Looping = false;
+            ps.EmissionRate = 0f;
+            ps.StartLifetime = 10f;
+        });
+        var spare = _host.Services.Get<ParticleBufferPool>();
+        var first = template.Instantiate().GetComponent<ParticleSystem>()!;
+        first.Emit(10);
+        Assert.Equal(0, spare.SpareCount(64));
+
+        EngineObject.Destroy(first.GameObject);
+        Run(Frame);
+        Assert.Equal(1, spare.SpareCount(64));
+
+        var second = template.Instantiate().GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, spare.SpareCount(64));
+        Assert.Equal(0, second.ParticleCount);
+        second.Emit(80);
+        Assert.Equal(64, second.ParticleCount);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class BoostTests
         new(seed: host =>
         {
             host.Services.Set<IAdNetwork>(network);
-            WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "6"), (StatuesHelper.ReadyStatuesKey, "0,1,2,3,4,5"))(host);
+            WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "6"), (StatuesHelper.ReadyStatuesKey, "0,1,2,3,4,5"), WorkshopTestHost.WorkshopIntroduced)(host);
         }, preferences: preferences);
 
     private static void Run(WorkshopTestHost workshop, float seconds) => workshop.Step((int)MathF.Round(seconds / WorkshopTestHost.FrameTime));

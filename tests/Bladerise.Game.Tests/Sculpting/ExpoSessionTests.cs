@@ -88,7 +88,7 @@ public class ExpoSessionTests
     [Fact]
     public void The_workshop_ready_popup_and_the_menu_button_open_the_expo()
     {
-        using var workshop = new WorkshopTestHost(ABCohort.LowerAdFrequency, WorkshopTestHost.Prefs((StatuesHelper.ReadyStatuesKey, "0")));
+        using var workshop = new WorkshopTestHost(ABCohort.LowerAdFrequency, WorkshopTestHost.Prefs((StatuesHelper.ReadyStatuesKey, "0"), (Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._5_IntroduceExpo)));
         WorkshopController.Instance!.OnMoveToExpoClick();
         workshop.Step(10);
         Assert.Equal(SceneIndex.ExpoArt, workshop.Host.Scenes.ActiveScene.BuildIndex);

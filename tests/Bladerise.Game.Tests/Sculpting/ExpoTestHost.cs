@@ -30,6 +30,8 @@ public sealed class ExpoTestHost : IDisposable
         Host.Log.LineLogged += (_, line) => Lines.Add(line);
         Host.Services.Set<IAdNetwork>(Ads);
         Host.MakeCurrent();
+        // A player past the expo's introduction, unless the seed says otherwise.
+        Host.Prefs.SetInt(Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._5_IntroduceExpo);
         if (seed is not null)
         {
             seed(Host);

@@ -7,7 +7,7 @@ public class WorkshopSceneTests
     [Fact]
     public void Knives_carve_a_granted_rock_to_a_ready_statue_that_celebrates_and_is_listed()
     {
-        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((SculptureKnives.KnivesCountKey, 3)));
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((SculptureKnives.KnivesCountKey, 3), WorkshopTestHost.WorkshopIntroduced));
         game.Open(SceneIndex.MainScene);
         StatuesHelper.SetNextRowSculpture();
         game.Open(SceneIndex.Workshop);
@@ -42,7 +42,7 @@ public class WorkshopSceneTests
     public void Leaving_mid_carve_saves_the_rock_and_an_hour_away_carves_it_further()
     {
         using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs(
-            (StatuesHelper.RawSculpturesKey, "5"), (StatuesHelper.ReadyStatuesKey, "0,1,2,3,4"), (SculptureKnives.KnivesCountKey, 2)));
+            (StatuesHelper.RawSculpturesKey, "5"), (StatuesHelper.ReadyStatuesKey, "0,1,2,3,4"), (SculptureKnives.KnivesCountKey, 2), WorkshopTestHost.WorkshopIntroduced));
         game.WaitForRock();
         game.Step(50 * 8);
         int standing = game.Sculpture.CurrentExistingPartHPs;
@@ -102,7 +102,7 @@ public class WorkshopSceneTests
     [Fact]
     public void A_tap_on_the_rock_pulls_every_knife_there_and_holds_them_for_2_5_s()
     {
-        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "0"), (SculptureKnives.KnivesCountKey, 2)));
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "0"), (SculptureKnives.KnivesCountKey, 2), WorkshopTestHost.WorkshopIntroduced));
         game.WaitForRock();
         game.Step(10);
         var knives = SculptureKnives.Instance!;

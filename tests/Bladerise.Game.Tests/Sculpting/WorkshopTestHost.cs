@@ -55,6 +55,9 @@ public sealed class WorkshopTestHost : IDisposable
         Step(2);
     }
 
+    /// <summary>A player who has been through the onboarding's workshop introduction: the knives strike from the start.</summary>
+    public static readonly (string Key, object Value) WorkshopIntroduced = (Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._2_IntroduceWorkshop);
+
     public static Action<GameHost> Prefs(params (string Key, object Value)[] values) => host =>
     {
         foreach (var (key, value) in values)

@@ -4,7 +4,7 @@ public sealed class WorkshopUpgradeTutorialTests
 {
     private static WorkshopTestHost Workshop(ABCohort cohorts, float coins, bool buttonsSwitchedOn = true, int speedUpgrades = 0)
     {
-        var prefs = new List<(string, object)> { (StatuesHelper.RawSculpturesKey, "0"), (ScoreGroupUIController.CoinsKey, coins), (UpgradeCenter.UpgradeSpeedKey, speedUpgrades) };
+        var prefs = new List<(string, object)> { (StatuesHelper.RawSculpturesKey, "0"), (ScoreGroupUIController.CoinsKey, coins), (UpgradeCenter.UpgradeSpeedKey, speedUpgrades), WorkshopTestHost.WorkshopIntroduced };
         if (buttonsSwitchedOn) prefs.Add((WorkshopUpgradeButton.EnableButtonsKey, 1));
         var game = new WorkshopTestHost(cohorts, WorkshopTestHost.Prefs(prefs.ToArray()));
         game.WaitForRock();

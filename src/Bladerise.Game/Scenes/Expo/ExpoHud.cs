@@ -86,7 +86,9 @@ public static class ExpoHud
             new BoostPill(SpeedTitle, ExpoPalette.Speed, new Vector2(-262f, 0f), BoostManagers.ExpoSpeedPlacement),
             new BoostPill(CapacityTitle, ExpoPalette.Capacity, new Vector2(262f, 0f), BoostManagers.ExpoCapacityPlacement));
         HazardHud.BuildWrongActionMessage(root);
-        MenuBar.Build(root.CreateChild("MainMenu"));
+        var menu = root.CreateChild("MainMenu");
+        MenuBar.Build(menu);
+        OnboardingBuilder.Build(menu);
     }
 
     private static void BuildCameraButtons(GameObject root, CameraSwitch cameraSwitch)

@@ -31,7 +31,8 @@ public static class RaceCameraRig
         var onePole = OnePole;
         rig.Transform.Position = onePole.startOffset + new Vector3(0f, 1.5f, -RaceDimensions.KnifeWaitDistance);
         rig.Transform.LocalEulerAngles = onePole.startRotation;
-        var shake = rig.CreateChild("Shake");
+        var framing = rig.CreateChild("Framing").AddComponent<GoalFraming>();
+        var shake = framing.GameObject.CreateChild("Shake");
         var camera = shake.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
         camera.FarClip = 400f;
@@ -44,6 +45,8 @@ public static class RaceCameraRig
         follower._onePoleCfg = onePole;
         follower._cameraV2Cfg = CameraV2;
         follower._levelManager = LevelManager.Instance;
+        framing._follower = follower;
+        framing._camera = camera;
         return follower;
     }
 }

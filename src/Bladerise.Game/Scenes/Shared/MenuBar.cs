@@ -66,6 +66,9 @@ public static class MenuBar
         controller._unlockedIcon = unlocked.GameObject;
         controller._activeBackground = active.GameObject;
         controller._importantSign = BuildSign(background.GameObject);
+        // The onboarding's pointer: a hand tapping down on the button's top edge.
+        controller._arrow = OnboardingHandView.Build(background.GameObject, "Arrow", new Vector2(0.5f, 1f), new Vector2(0f, 4f), pointsDown: true).GameObject;
+        controller._arrow.SetActive(false);
         return controller;
     }
 

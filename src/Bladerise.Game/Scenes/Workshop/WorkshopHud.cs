@@ -45,7 +45,9 @@ public sealed class WorkshopHud
         hud.OfferRockPopup = RockOfferViews.BuildPopup(popups);
         FlyingGiftView.BuildFlyer(root);
         FlyingGiftView.BuildPopup(popups, onWorkshopScene: true);
-        MenuBar.Build(root.CreateChild("MainMenu"));
+        var menu = root.CreateChild("MainMenu");
+        MenuBar.Build(menu);
+        OnboardingBuilder.Build(menu);
         return hud;
     }
 
@@ -161,7 +163,7 @@ public sealed class WorkshopHud
         selector._prepareSprite = index => StatuePictures.Register(host, index);
         controller._readyPopupImage = selector;
         controller._readyPopupTitle = NoRaycast(UiBuilder.Label(card.GameObject, "StatueName", "", Centre, new Vector2(0f, -5f), new Vector2(860f, 90f), 72f, Color.FromBytes(60, 70, 110)));
-        UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -140f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
+        controller._moveToExpoButton = UiBuilder.Button(card.GameObject, "MoveToExpo", ToExpoText, Centre, new Vector2(0f, -140f), new Vector2(620f, 130f), WorkshopPalette.Accent, controller.OnMoveToExpoClick);
         controller._nextRockButton = UiBuilder.Button(card.GameObject, "NextRock", NextRockText, Centre, new Vector2(0f, -290f), new Vector2(620f, 110f), WorkshopPalette.Speed, controller.StartNextStatue).GameObject;
         controller._readyPopup = popup;
         popup.SetActive(false);

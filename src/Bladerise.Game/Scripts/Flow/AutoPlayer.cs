@@ -36,6 +36,8 @@ public sealed class AutoPlayer : IInputSource
     private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private readonly RaceReturnAutoPlay _raceReturn = new();
+    private bool _cameFromRace;
     private readonly ExpoAutoPlay _expo;
     private readonly MetaTourAutoPlay? _tour;
 
@@ -82,10 +84,20 @@ public sealed class AutoPlayer : IInputSource
             point = noThanks.ScreenRect.Center;
             return !_held || _host.Time.RealTime - _pressedAt < 0.08;
         }
+        if (OnboardingAutoPlay.TryDecide(_host, _held, _pressedAt, out bool onboardingHold, out var onboardingPoint))
+        {
+            if (onboardingHold) point = onboardingPoint;
+            return onboardingHold;
+        }
         if (_tour is not null && _tour.TryLeave(_host, _held, out bool leaveHold, out var leavePoint))
         {
             if (leaveHold) point = leavePoint;
             return leaveHold;
+        }
+        if (_cameFromRace && !_held && _raceReturn.TryDecide(_host, out var racePoint))
+        {
+            point = racePoint;
+            return true;
         }
         if (_workshop.TryDecide(_host, _held, _pressedAt, out bool workshopHold, out var workshopPoint))
         {
@@ -98,6 +110,7 @@ public sealed class AutoPlayer : IInputSource
             return expoHold;
         }
         var gameManager = GameManager.Instance;
+        if (gameManager is not null) _cameFromRace = true;
         var zone = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone;
         if (gameManager is null || zone is null) return false;
         // The quiz comes between the finish and the level-up screen, while the level still counts as started.

@@ -79,7 +79,7 @@ public sealed class SculptureKnife : Behaviour
             int i = 0;
             while (true)
             {
-                while (TutorialHandsController.GamePaused) yield return null;
+                while (Onboarding.LastCompletedStepOf(Host) < (int)OnboardingStepType._2_IntroduceWorkshop || TutorialHandsController.GamePaused) yield return null;
                 for (float waited = 0f; waited < period; waited += Host.Time.DeltaTime) yield return null;
                 Hit();
                 while (IsStriking) yield return null;

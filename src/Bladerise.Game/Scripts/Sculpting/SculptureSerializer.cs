@@ -90,6 +90,40 @@ public sealed class SculptureSerializer
         return true;
     }
 
+    /// <summary>
+    /// False when the saved rock is surely not carved through: its cells hold more hit points than
+    /// the time away takes off. Reads the saved text in place, so the menu's checks allocate nothing.
+    /// </summary>
+    public bool MayBeReady()
+    {
+        if (!HasSavedData) return false;
+        string data = _host.Prefs.GetString(DataKey, "");
+        int colon = data.IndexOf(':');
+        long standing = 0;
+        long cell = 0;
+        bool negative = false;
+        for (int i = colon + 1; i < data.Length; i++)
+        {
+            char c = data[i];
+            if (c >= '0' && c <= '9') cell = Math.Min(cell * 10 + (c - '0'), int.MaxValue);
+            else if (c == '-') negative = true;
+            else
+            {
+                if (!negative) standing += cell;
+                cell = 0;
+                negative = false;
+            }
+        }
+        if (!negative) standing += cell;
+        if (standing == 0) return true;
+        // A time that cannot be read is named by the full load; here it only means "not yet".
+        string text = _host.Prefs.GetString(TimeKey, "");
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var saved)) return false;
+        double elapsed = Math.Max(0, (_host.Platform.Clock.UtcNow - saved).TotalSeconds);
+        // One point of slack for the float rounding of the full load.
+        return HpPerSecond() * elapsed + 1 >= standing;
+    }
+
     /// <summary>The share of the whole cube carved (pruned cells count as carved); 0 without a saved rock.</summary>
     public float GetSculptureProgress()
     {

@@ -24,6 +24,18 @@ public static class StatuesHelper
 
     public static int ReadyStatuesCount => ReadyStatuesIndeces.Count;
 
+    /// <summary>At least one statue is finished; reads the stored list in place (the menu asks four times a second).</summary>
+    public static bool HasReadyStatue
+    {
+        get
+        {
+            string list = Prefs?.GetString(ReadyStatuesKey, "") ?? "";
+            foreach (char c in list)
+                if (c >= '0' && c <= '9') return true;
+            return false;
+        }
+    }
+
     public static bool HasUnseenRawSculpture => Prefs?.HasKey(UnseenSculptureKey) == true;
 
     public static bool HasUnseenReadyStatue => Prefs?.HasKey(UnseenStatueKey) == true;

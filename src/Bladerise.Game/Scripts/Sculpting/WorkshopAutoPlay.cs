@@ -1,7 +1,7 @@
 /// <summary>
-/// What the built-in player does in the workshop, a tap every few seconds: start the waiting rock
-/// when the ready popup offers it, buy the cheaper knife upgrade its coins cover, otherwise tap the
-/// rock to pull the knives there.
+/// What the built-in player does in the workshop: the knives carve on their own; it takes a
+/// finished statue to the expo, and a tap every few seconds buys the cheaper knife upgrade its
+/// coins cover or, when none, taps the rock to pull the knives there.
 /// </summary>
 public sealed class WorkshopAutoPlay
 {
@@ -20,35 +20,31 @@ public sealed class WorkshopAutoPlay
         hold = false;
         point = default;
         if (SculptureKnives.Instance is null) return false;
+        var controller = WorkshopController.Instance;
         if (held)
         {
             _pending = false;
-            hold = host.Time.RealTime - pressedAt < 0.08;
+            hold = host.Time.RealTime - pressedAt < OnboardingAutoPlay.TapSeconds;
             point = host.Input.Position;
             return true;
         }
+        if (AdBreakView.Instance is { IsShown: true }) return true;
+        if (controller?.VisibleMoveToExpoButton is { } toExpo) return Tap(toExpo.GetComponent<UIRect>(), out hold, out point);
         // A chosen tap is kept until the player's reaction delay has passed and the touch is down.
         if (!_pending)
         {
             if (host.Time.RealTime < _nextTapAt) return true;
             _nextTapAt = host.Time.RealTime + TapInterval * _random.Range(0.7f, 1.3f);
-            _pending = TryChoose(host, out _pendingPoint);
+            _pending = TryChoose(host, controller, out _pendingPoint);
         }
         hold = _pending;
         point = _pendingPoint;
         return true;
     }
 
-    private bool TryChoose(GameHost host, out Vector2 point)
+    private bool TryChoose(GameHost host, WorkshopController? controller, out Vector2 point)
     {
         point = default;
-        var controller = WorkshopController.Instance;
-        if (controller?._readyPopup is { ActiveInHierarchy: true })
-        {
-            if (controller._nextRockButton is not { ActiveInHierarchy: true } next || next.GetComponent<UIRect>() is not { } nextRect) return false;
-            point = nextRect.ScreenRect.Center;
-            return true;
-        }
         if (CheaperAffordableUpgrade() is { } upgrade && upgrade.GetComponent<UIRect>() is { } rect)
         {
             point = rect.ScreenRect.Center;
@@ -72,5 +68,12 @@ public sealed class WorkshopAutoPlay
             : power ? center._powerButton : null;
         // Hidden until the upgrade tutorial shows them.
         return chosen is { GameObject.ActiveInHierarchy: true } ? chosen : null;
+    }
+
+    private static bool Tap(UIRect? target, out bool hold, out Vector2 point)
+    {
+        hold = target is not null;
+        point = target?.ScreenRect.Center ?? default;
+        return true;
     }
 }

@@ -23,6 +23,7 @@ public sealed class WorkshopController : Singleton<WorkshopController>
     internal UIText? _readyPopupTitle;
     internal SculptureUnlockPopupImageSelector? _readyPopupImage;
     internal GameObject? _nextRockButton;
+    internal Button? _moveToExpoButton;
     internal Transform? _rockPlace;
 
     private Sculpture? _sculpture;
@@ -44,16 +45,44 @@ public sealed class WorkshopController : Singleton<WorkshopController>
 
     public bool IsReadyPopupUsed => Host.Prefs.HasKey(IsReadyPopupUsedKey);
 
+    /// <summary>The ready popup's move-to-expo button while the popup is up (the auto-player presses it).</summary>
+    public Button? VisibleMoveToExpoButton => _readyPopup is { ActiveInHierarchy: true } ? _moveToExpoButton : null;
+
     protected override void Start()
     {
         StatuesHelper.RemoveUnseenRawSculpture();
         bool created = CreateSculpture();
         SculptureCreationAttemptedEvent?.Invoke(created);
+        StartOnboarding(created);
         if (!Host.Prefs.HasKey(IsWorkshopEnteredKey))
         {
             Host.Prefs.SetInt(IsWorkshopEnteredKey, 1);
             Host.Prefs.Save();
             OrvelGames.AnalyticsManager.Instance?.OnFirstTimeWorkshopEnter();
+        }
+    }
+
+    /// <summary>Whether the special rock offer has been shown in this app run.</summary>
+    public bool IsSpecialOfferShown => Host.Services.Get<SpecialRockOfferShown>().IsShown;
+
+    /// <summary>
+    /// Introduces the workshop on the first visit with a rock to carve (without one there is nothing
+    /// to show, and the menu must stay free); past the expo's introduction an empty workshop offers
+    /// a rock once an app run.
+    /// </summary>
+    private void StartOnboarding(bool rockCreated)
+    {
+        if (Onboarding.Instance is not { } onboarding) return;
+        int last = onboarding.LastCompletedStep;
+        if (last <= (int)OnboardingStepType._1_IntroduceWorkshopMenuButton)
+        {
+            if (rockCreated) onboarding.StartStep(OnboardingStepType._2_IntroduceWorkshop);
+        }
+        else if ((last == (int)OnboardingStepType._7_OfferRockPopup || last == (int)OnboardingStepType._5_IntroduceExpo)
+                 && StatuesHelper.RawSculpturesIndeces.Count == 0 && !IsSpecialOfferShown)
+        {
+            onboarding.StartStep(OnboardingStepType._7_OfferRockPopup);
+            Host.Services.Get<SpecialRockOfferShown>().IsShown = true;
         }
     }
 
@@ -136,10 +165,14 @@ public sealed class WorkshopController : Singleton<WorkshopController>
         else UIController.ShowInterstitial(MoveToExpo);
     }
 
+    /// <summary>Before the expo has been introduced, the onboarding leads there through the menu's expo button instead.</summary>
     private void MoveToExpo()
     {
         _readyPopup?.SetActive(false);
-        Host.Tweens.DelayedCall(0.1f, () => MenuBtnViewController.LoadSceneInternal(ExpoSceneBuildIndex)).SetLink(GameObject);
+        Host.Tweens.DelayedCall(0.1f, () =>
+        {
+            if (Onboarding.LastCompletedStepOf(Host) > (int)OnboardingStepType._3_IntroduceReadyWorkshopMenuButton) MenuBtnViewController.LoadSceneInternal(ExpoSceneBuildIndex);
+        }).SetLink(GameObject);
     }
 
     /// <summary>

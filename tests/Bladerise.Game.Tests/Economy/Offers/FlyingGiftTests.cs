@@ -17,6 +17,7 @@ public sealed class FlyingGiftTests
             if (raw != "") host.Prefs.SetString(StatuesHelper.RawSculpturesKey, raw);
             host.Prefs.SetString(StatuesHelper.ReadyStatuesKey, ready);
             host.Prefs.SetInt(SculptureKnives.KnivesCountKey, 2);
+            host.Prefs.SetInt(WorkshopTestHost.WorkshopIntroduced.Key, (int)WorkshopTestHost.WorkshopIntroduced.Value);
         });
 
     private static int StepUntil(WorkshopTestHost game, Func<bool> done, float seconds)

@@ -16,6 +16,7 @@ public sealed class WorkshopAnalyticsTests
             host.Prefs.SetInt(DevToDevCreator.IsDevtodevEnabledKey, (int)DevToDevState.Enabled);
             host.Prefs.SetString(StatuesHelper.RawSculpturesKey, "0");
             host.Prefs.SetInt(SculptureKnives.KnivesCountKey, 3);
+            host.Prefs.SetInt(WorkshopTestHost.WorkshopIntroduced.Key, (int)WorkshopTestHost.WorkshopIntroduced.Value);
         });
         game.WaitForRock();
         var screen = Camera.MainOf(game.Host)!.WorldToScreenPoint(game.Sculpture.Transform.Position);

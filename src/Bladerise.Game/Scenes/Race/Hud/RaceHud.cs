@@ -7,6 +7,8 @@ public static class RaceHud
     public static readonly Color Dim = Color.FromBytes(20, 30, 60, 170);
     public static readonly Color Gold = Color.FromBytes(255, 204, 60);
 
+    private static readonly Color TopShade = Color.FromBytes(20, 30, 60, 210);
+
     public static UIController Build()
     {
         var canvas = UiBuilder.Canvas("Canvas");
@@ -16,6 +18,10 @@ public static class RaceHud
         ui._hudPanel = root;
 
         var top = new Vector2(0.5f, 1f);
+        // A soft shade behind the top bar keeps its texts readable over bright buildings and props.
+        var shade = UiBuilder.Panel(root, "TopShade", top, Vector2.Zero, new Vector2(2000f, 760f), TopShade, rounded: false);
+        shade.Sprite = "soft-circle";
+        shade.RaycastTarget = false;
         var levelLabel = UiBuilder.Label(root, "LevelText", "Lv. 1", top, new Vector2(-110f, -130f), new Vector2(600f, 110f), 84f, Color.White);
         ui._levelText = levelLabel.GameObject.AddComponent<LevelText>();
         ui._levelText._text = levelLabel;
@@ -30,6 +36,7 @@ public static class RaceHud
         BuildHapticToggle(root, ui);
         ui._mainMenu = root.CreateChild("MainMenu");
         MenuBar.Build(ui._mainMenu);
+        OnboardingBuilder.Build(ui._mainMenu);
         BuildFeverMeter(root, ui);
 
         RaceHudPanels.Build(root, ui);

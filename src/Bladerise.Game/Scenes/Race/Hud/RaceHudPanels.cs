@@ -81,14 +81,35 @@ public static class RaceHudPanels
         return label.GameObject;
     }
 
+    private static readonly Color RibbonFold = Color.FromBytes(200, 70, 40);
+    private static readonly Color Glow = Color.FromBytes(255, 214, 90, 150);
+    private static readonly Color WinOutline = Color.FromBytes(150, 50, 20);
+
+    // A gold-lit ribbon: the root stays see-through so its glow, folds, stars and text draw in order.
     private static LevelFinishPopupController FinishPopup(GameObject root)
     {
-        var background = UiBuilder.Panel(root, "LevelFinishedPopup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 420f), Sheet);
+        var background = UiBuilder.Panel(root, "LevelFinishedPopup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 420f), Color.Clear, rounded: false);
         background.RaycastTarget = false;
         var go = background.GameObject;
+        UiBuilder.Icon(go, "Glow", "soft-circle", Vector2.Zero, new Vector2(1100f, 760f), Glow);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var fold = UiBuilder.Panel(go, side < 0 ? "FoldLeft" : "FoldRight", new Vector2(0.5f, 0.5f), new Vector2(side * 455f, -45f), new Vector2(150f, 170f), RibbonFold);
+            fold.RaycastTarget = false;
+        }
+        var ribbon = UiBuilder.Panel(go, "Ribbon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 250f), RaceHud.Accent);
+        ribbon.RaycastTarget = false;
+        var shine = UiBuilder.Panel(ribbon.GameObject, "Shine", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(760f, 40f), Color.FromBytes(255, 255, 255, 70));
+        shine.RaycastTarget = false;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            UiBuilder.Icon(go, side < 0 ? "StarLeft" : "StarRight", UiIcons.Star, new Vector2(side * 300f, 10f), new Vector2(130f, 130f), RaceHud.Gold);
+        }
+        var win = UiBuilder.Label(go, "WinText", "赢!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 300f), 200f, Color.White);
+        win.OutlineColor = WinOutline;
         var popup = go.AddComponent<LevelFinishPopupController>();
         popup._background = go.Transform;
-        popup._winText = UiBuilder.Label(go, "WinText", "赢!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 300f), 200f, RaceHud.Gold).Transform;
+        popup._winText = win.Transform;
         popup._bonusText = UiBuilder.Label(root, "BonusText", LevelText.BonusLabel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 300f), 180f, RaceHud.Gold).Transform;
         popup._bonusText.LocalScale = Vector3.Zero;
         go.SetActive(false);

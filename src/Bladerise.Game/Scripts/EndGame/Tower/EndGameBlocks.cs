@@ -52,6 +52,13 @@ public sealed class EndGameBlocks : Behaviour
 
     private Vector3 Base => _firstBlockPoint?.Position ?? Transform.Position;
 
+    /// <summary>The top of the stack: the chest's lid once it stands on the tower, else the highest block.</summary>
+    public Vector3 StackTop => Chest is { } chest
+        ? chest.Transform.Position + new Vector3(0f, ChestHeight, 0f)
+        : Base + new Vector3(0f, EndGameBlock.Height * BlocksCount, 0f);
+
+    private const float ChestHeight = 1.8f;
+
     public void Generate(int count) => StartCoroutine(Generation(count));
 
     private IEnumerator Generation(int count)

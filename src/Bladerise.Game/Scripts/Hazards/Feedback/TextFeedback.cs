@@ -1,5 +1,3 @@
-using Bladerise.Engine.Tweens;
-
 /// <summary>
 /// The two lines of feedback above the player's pole: the "+hits" counter, coloured along a ramp
 /// as the fever gauge fills, and the combo line of a near-miss cascade. Neither shows in the
@@ -15,7 +13,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
     public static readonly Vector3 InitialScale = Vector3.One;
     public static readonly Vector3 TargetScale = new(1.25f, 1.25f, 1.25f);
 
-    private const float BumpDuration = 0.2f;
+    public const float BumpDuration = 0.2f;
     private const float HideHitsDuration = 0.2f;
 
     internal UIText? _firstChannel;
@@ -27,9 +25,7 @@ public sealed class TextFeedback : Singleton<TextFeedback>
     internal float _restoreDuration = 0.08f;
     internal Color[] _colors = { Color.White };
 
-    private readonly Sequence?[] _showSequences = new Sequence?[2];
-    private readonly Sequence?[] _bumps = new Sequence?[2];
-    private readonly float[] _restingY = new float[2];
+    private readonly FeedbackLineAnimation?[] _lines = new FeedbackLineAnimation?[2];
     private readonly string?[] _scoreTexts = new string?[256];
 
     protected override void Start()
@@ -38,9 +34,15 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         {
             var text = Channel((TextFeedbackChannelType)i);
             if (text is null) continue;
-            _restingY[i] = text.Rect.AnchoredPosition.Y;
+            _lines[i] = new FeedbackLineAnimation(text, text.Rect.AnchoredPosition.Y);
             text.Color = text.Color.WithAlpha(0f);
         }
+    }
+
+    protected override void Update()
+    {
+        float delta = Host.Time.DeltaTime;
+        for (int i = 0; i < _lines.Length; i++) _lines[i]?.Step(delta);
     }
 
     /// <summary>The colour of <paramref name="progress"/> (0..1) along the ramp.</summary>
@@ -71,86 +73,40 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         Configure(ComboPrefix + multiplier, Color.White, SecondChannel, shouldHide: false);
     }
 
-    /// <summary>Fades the channel out while it sinks, appended to <paramref name="sequence"/> or on its own.</summary>
-    public void HideText(TextFeedbackChannelType channel, Sequence? sequence = null)
+    /// <summary>Fades the channel out while it sinks; a line already gone is left alone.</summary>
+    public void HideText(TextFeedbackChannelType channel)
     {
         var text = Channel(channel);
-        if (text is null) return;
-        int i = (int)channel;
-        if (sequence is null)
-        {
-            // The ball's every bounce asks for this; a line already gone needs no new animation.
-            if (_showSequences[i] is not { IsActive: true } && text.Color.A <= 0f) return;
-            _showSequences[i]?.Kill();
-            sequence = Host.Tweens.Sequence().SetLink(GameObject);
-            _showSequences[i] = sequence;
-        }
-        sequence.Append(text.DoFade(0f, _hideDuration))
-            .Join(text.Rect.DoAnchorPos(text.Rect.AnchoredPosition with { Y = _restingY[i] - _moveDownOnHideSize }, _hideDuration))
-            .AppendCallback(() => text.Text = "");
+        if (text is null || Line(channel) is not { } line) return;
+        // The ball's every bounce asks for this; a line already gone needs no new animation.
+        if (!line.IsActive && text.Color.A <= 0f) return;
+        line.Hide(_hideDuration, _moveDownOnHideSize, clearText: true);
     }
 
     /// <summary>Fades the hit counter out and sinks it in 0.2 s.</summary>
-    public void HideFeedbackAboutHitsProgress()
-    {
-        var text = _firstChannel;
-        if (text is null) return;
-        _showSequences[0]?.Kill();
-        _showSequences[0] = Host.Tweens.Sequence()
-            .Append(text.DoFade(0f, HideHitsDuration))
-            .Join(text.Rect.DoAnchorPos(text.Rect.AnchoredPosition with { Y = _restingY[0] - _moveDownOnHideSize }, HideHitsDuration))
-            .SetLink(GameObject);
-    }
+    public void HideFeedbackAboutHitsProgress() => Line(FirstChannel)?.Hide(HideHitsDuration, _moveDownOnHideSize, clearText: false);
 
     /// <summary>Stops everything and leaves both lines transparent at their resting places.</summary>
     public void Clear()
     {
         for (int i = 0; i < 2; i++)
         {
-            _showSequences[i]?.Kill();
-            _showSequences[i] = null;
-            _bumps[i]?.Kill();
-            _bumps[i] = null;
+            var line = _lines[i];
             var text = Channel((TextFeedbackChannelType)i);
-            if (text is null) continue;
+            if (line is null || text is null) continue;
+            line.StopAll();
             text.Color = text.Color.WithAlpha(0f);
-            text.Rect.AnchoredPosition = text.Rect.AnchoredPosition with { Y = _restingY[i] };
+            text.Rect.AnchoredPosition = text.Rect.AnchoredPosition with { Y = line.RestingY };
             text.Transform.LocalScale = InitialScale;
         }
     }
 
-    private void Configure(string value, Color color, TextFeedbackChannelType channel, bool shouldHide)
-    {
-        var text = Channel(channel);
-        if (text is null) return;
-        int i = (int)channel;
-        _showSequences[i]?.Kill();
-        var rect = text.Rect;
-        var sequence = Host.Tweens.Sequence()
-            .Append(rect.DoAnchorPos(rect.AnchoredPosition with { Y = _restingY[i] }, _restoreDuration))
-            .Join(text.DoColor(color, _restoreDuration))
-            .AppendCallback(() => SetText(channel, value))
-            .Append(text.DoFade(1f, _showDuration * 0.5f))
-            .AppendInterval(_waitDuration)
-            .SetLink(GameObject);
-        _showSequences[i] = sequence;
-        if (shouldHide) HideText(channel, sequence);
-    }
+    private void Configure(string value, Color color, TextFeedbackChannelType channel, bool shouldHide) =>
+        Line(channel)?.Show(value, color, shouldHide, new FeedbackLineAnimation.ShowTimes(_restoreDuration, _showDuration * 0.5f, _waitDuration, _hideDuration, _moveDownOnHideSize));
 
-    /// <summary>Writes the text and bumps its scale; a bump during a bump starts again.</summary>
-    private void SetText(TextFeedbackChannelType channel, string value)
-    {
-        var text = Channel(channel);
-        if (text is null) return;
-        int i = (int)channel;
-        text.Text = value;
-        _bumps[i]?.Kill();
-        text.Transform.LocalScale = InitialScale;
-        _bumps[i] = Host.Tweens.Sequence()
-            .Append(text.Transform.DoScale(TargetScale, BumpDuration).SetEase(Ease.OutQuad))
-            .Append(text.Transform.DoScale(InitialScale, BumpDuration).SetEase(Ease.OutQuad))
-            .SetLink(GameObject);
-    }
+    private void SetText(TextFeedbackChannelType channel, string value) => Line(channel)?.SetText(value);
+
+    private FeedbackLineAnimation? Line(TextFeedbackChannelType channel) => _lines[(int)channel];
 
     private UIText? Channel(TextFeedbackChannelType channel) => channel == FirstChannel ? _firstChannel : _secondChannel;
 

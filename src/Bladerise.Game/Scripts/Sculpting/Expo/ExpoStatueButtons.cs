@@ -48,7 +48,10 @@ public sealed class ExpoStatueButtons : Behaviour
     private IEnumerator HideWhenEmpty()
     {
         yield return null;
-        if (_order.Count == 0) GameObject.SetActive(false);
+        bool empty = _order.Count == 0;
+        if (Onboarding.Instance is { } onboarding && onboarding.LastCompletedStep <= (int)OnboardingStepType._4_IntroduceExpoMenuButton && StatuesHelper.HasReadyStatue)
+            onboarding.StartStep(OnboardingStepType._5_IntroduceExpo);
+        if (empty) GameObject.SetActive(false);
     }
 
     private ExpoStatueButton? Find(int statue)

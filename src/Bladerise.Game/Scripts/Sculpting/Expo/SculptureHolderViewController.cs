@@ -107,6 +107,16 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
         if (_rvButton is not null && _rvButton.Enabled != video) _rvButton.Enabled = video;
         if (_priceField is not null) _priceField.Color = video ? RvPriceColor : _priceColor;
         if (_priceGroup is not null) _priceGroup.LocalPosition = video ? _priceGroupWithBadgePosition : _priceGroupPosition;
+        PointAtFullBalloonUntilFirstCollection();
+    }
+
+    /// <summary>Until the player has collected a balloon once, the hand shows where a full one waits to be tapped.</summary>
+    private void PointAtFullBalloonUntilFirstCollection()
+    {
+        // The balloon runs only while the place holds its statue; asking it spares the stored state's key every frame.
+        if (_coinsGenerator is not { IsActiveAndEnabled: true, IsMax: true } balloon) return;
+        if (Host.Prefs.HasKey(StatueCoinsCollector.IsStatueCoinsCollectedKey)) return;
+        Onboarding.Instance?.ShowHand(balloon.Transform.Position);
     }
 
     public void OnWorldTap()
@@ -154,7 +164,13 @@ public sealed class SculptureHolderViewController : Behaviour, IWorldTapTarget
         }
     }
 
-    private void EnableBalloon() => _coinsGenerator?.GameObject.SetActive(true);
+    /// <summary>The balloon starts; past the expo's introduction a placed statue is followed by an interstitial.</summary>
+    private void EnableBalloon()
+    {
+        _coinsGenerator?.GameObject.SetActive(true);
+        if (!ABTesting.HasCohorts(ABCohort.LowerAdFrequency) && Onboarding.LastCompletedStepOf(Host) > (int)OnboardingStepType._5_IntroduceExpo)
+            UIController.ShowInterstitial();
+    }
 
     public void UpdateView(bool animate)
     {

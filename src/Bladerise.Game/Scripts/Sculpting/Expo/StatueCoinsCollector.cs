@@ -34,6 +34,7 @@ public sealed class StatueCoinsCollector : Behaviour, IWorldTapTarget
         SoundsManager.Instance?.PlayButtonClick();
         Host.Prefs.SetInt(IsStatueCoinsCollectedKey, 1);
         Host.Prefs.Save();
+        Onboarding.Instance?.HideHand();
         int coins = (int)MathF.Floor(_generator.GeneratedCoinsCount);
         if (coins <= 0) return;
         OrvelGames.AnalyticsManager.Instance?.ExpoCoinsCollect(coins);

@@ -5,7 +5,7 @@ using Bladerise.Engine.Tweens;
 /// One button of the bottom menu: it knows its scene, stays locked until the game unlocks it
 /// (a locked press only shows the locked notice), and marks the button of the open scene.
 /// </summary>
-public sealed class MenuBtnViewController : Behaviour
+public sealed partial class MenuBtnViewController : Behaviour
 {
     public const int MainSceneBuildIndex = 1;
     public const int KnivesSceneBuildIndex = 2;
@@ -17,6 +17,7 @@ public sealed class MenuBtnViewController : Behaviour
     public const float CheckInterval = 0.25f;
     public const float CurrentSceneScale = 1.25f;
     public const string LoadSceneEvent = "load_scene";
+    public const int HighlightSortingOrder = 99;
 
     /// <summary>Set while a knife, a raw sculpture or a ready statue waits unseen behind its button (only presence counts).</summary>
     public const string UnseenKnifeKey = "UnseenKnfeExists";
@@ -29,6 +30,7 @@ public sealed class MenuBtnViewController : Behaviour
     internal GameObject? _unlockedIcon;
     internal GameObject? _activeBackground;
     internal GameObject? _importantSign;
+    internal GameObject? _arrow;
     internal MenuBlocker? _menuBlocker;
 
     private Sequence? _signAnimation;
@@ -36,6 +38,10 @@ public sealed class MenuBtnViewController : Behaviour
 
     private Routine? _periodicCheck;
     private bool _isSetUp;
+
+    private Canvas? _highlightLayer;
+    private Transform? _homeParent;
+    private int _homeSiblingIndex;
 
     /// <summary>Raised on every press, locked or not.</summary>
     public event Action? ClickEvent;
@@ -45,6 +51,10 @@ public sealed class MenuBtnViewController : Behaviour
     public bool IsLocked => IsMenuButtonLocked(_buttonType);
 
     public bool IsImportantSignShown => _signShown;
+
+    public bool IsHighlighted => _highlightLayer is not null;
+
+    public bool IsArrowShown => _arrow?.ActiveSelf == true;
 
     public static void UnlockMenuButton(MenuButtonType type)
     {
@@ -159,6 +169,33 @@ public sealed class MenuBtnViewController : Behaviour
         if (_importantSign is not null) _importantSign.Transform.LocalScale = Vector3.Zero;
     }
 
+    public void ShowArrow() => _arrow?.SetActive(true);
+
+    public void HideArrow() => _arrow?.SetActive(false);
+
+    /// <summary>
+    /// Lifts the button onto a layer of its own, drawn and touched above the onboarding's dimming.
+    /// The layer is a full-screen canvas, as the menu itself, so the button keeps its place.
+    /// </summary>
+    public void Highlight()
+    {
+        if (_highlightLayer is not null) return;
+        _homeParent = Transform.Parent;
+        _homeSiblingIndex = Transform.GetSiblingIndex();
+        _highlightLayer = new GameObject(Host, "Highlight" + _buttonType).AddComponent<Canvas>();
+        _highlightLayer.SortingOrder = HighlightSortingOrder;
+        Transform.SetParent(_highlightLayer.Transform, false);
+    }
+
+    public void StopHighlighting()
+    {
+        if (_highlightLayer is null) return;
+        Transform.SetParent(_homeParent, false);
+        Transform.SetSiblingIndex(_homeSiblingIndex);
+        Destroy(_highlightLayer.GameObject);
+        _highlightLayer = null;
+    }
+
     protected override void OnEnable()
     {
         SetUpOnce();
@@ -169,6 +206,7 @@ public sealed class MenuBtnViewController : Behaviour
             return;
         }
         _periodicCheck = StartCoroutine(CheckPeriodically());
+        StartOnboardingOnShow();
     }
 
     protected override void OnDisable()
@@ -225,8 +263,10 @@ public sealed class MenuBtnViewController : Behaviour
         while (true)
         {
             yield return wait;
-            if (!_signShown && HasUnseenContent()) ShowImportantSign();
+            // A blocked menu shows no sign: its checks wait (some read the store at length).
+            if (!_signShown && _menuBlocker?.IsBlocked != true && HasUnseenContent()) ShowImportantSign();
             RefreshIcon();
+            StartExpoIntroductionWhenStatueReady();
         }
     }
 
@@ -238,7 +278,7 @@ public sealed class MenuBtnViewController : Behaviour
         return _buttonType switch
         {
             MenuButtonType.Knives => prefs.HasKey(UnseenKnifeKey),
-            MenuButtonType.Workshop => prefs.HasKey(UnseenSculptureKey),
+            MenuButtonType.Workshop => HasWorkshopNews(),
             MenuButtonType.Expo => (prefs.HasKey(UnseenStatueKey) || StatueCoinsGenerator.IsAllGeneratorsIdle()) && active != ExpoSceneBuildIndex
                 && (active != WorkshopSceneBuildIndex || prefs.HasKey(WorkshopController.IsReadyPopupUsedKey)),
             _ => false,

@@ -76,6 +76,9 @@ public sealed class TutorialHandsController : Behaviour
     /// </summary>
     private bool IsUpgradeAvailable => SpeedAffordable || PowerAffordable;
 
+    /// <summary>The onboarding leads the player elsewhere: the upgrade hints keep out of its way.</summary>
+    private static bool IsOnboardingRunning => Onboarding.Instance?.IsNowWorking == true;
+
     private static bool IsShown(Button? button) => button is not null && button.GameObject.ActiveInHierarchy;
 
     private void RestartHintLoop(float delay)
@@ -96,6 +99,7 @@ public sealed class TutorialHandsController : Behaviour
 
     private void ShowHint()
     {
+        if (IsOnboardingRunning) return;
         if (SpeedAffordable) _speedHand?.Play();
         else if (PowerAffordable) _powerHand?.Play();
     }
@@ -106,7 +110,7 @@ public sealed class TutorialHandsController : Behaviour
         while (true)
         {
             yield return wait;
-            if (!IsUpgradeAvailable) continue;
+            if (!IsUpgradeAvailable || IsOnboardingRunning) continue;
             if (Host.Prefs.HasKey(WorkshopUpgradeTutorialKey))
             {
                 if (_focusPanel is not null) Destroy(_focusPanel);

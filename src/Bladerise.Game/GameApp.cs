@@ -22,8 +22,16 @@ public static class GameApp
         [ExpoSceneBuilder.Name] = SceneIndex.ExpoArt,
     };
 
-    /// <summary>A touch source that plays the race by itself (for --autoplay and smoke runs).</summary>
-    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed, bool toursMetaGame = false) => new AutoPlayer(host, seed, toursMetaGame);
+    /// <summary>
+    /// A touch source that plays the race by itself (for --autoplay and smoke runs); it also
+    /// becomes the host's typing, so the player it plays as can answer a name field.
+    /// </summary>
+    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed, bool toursMetaGame = false)
+    {
+        var player = new AutoPlayer(host, seed, toursMetaGame);
+        host.TextInputSource = player;
+        return player;
+    }
 
     /// <summary>Sets up the launch-wide services, loads the level files, then opens the boot scene, which goes on to the race.</summary>
     public static void Start(GameHost host, GameLaunchOptions options)

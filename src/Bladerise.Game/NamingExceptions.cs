@@ -62,6 +62,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.content", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.playerRankRange", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.namesModel", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.usernameDialog", Justification = "The game's own name")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:LeaderboardView.usernameInput", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.SettingsMenu.SettingsHandler.m_IsActive", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.SettingsMenu.ThemeData.m_MainColor", Justification = "The game's own name")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:VeskoPackages.Tech.SettingsMenu.ThemeData.m_SecondaryColor", Justification = "The game's own name")]

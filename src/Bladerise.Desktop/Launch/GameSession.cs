@@ -40,9 +40,10 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Builds the host and starts the game, in a data folder <see cref="DataFolder.TryPrepare"/>
     /// accepted. <paramref name="touch"/> is the window's mouse (null headless); <c>--autoplay</c>
-    /// replaces it with the game's built-in player.
+    /// replaces it with the game's built-in player, which also types for itself in place of
+    /// <paramref name="typing"/> (the window's keyboard; null headless).
     /// </summary>
-    public static GameSession Start(DesktopOptions options, IAudioBackend? audio, IInputSource? touch)
+    public static GameSession Start(DesktopOptions options, IAudioBackend? audio, IInputSource? touch, ITextInputSource? typing = null)
     {
         // Lines logged before the host exists (opening the store) go straight to standard error.
         var bootLog = new EngineLog();
@@ -81,6 +82,7 @@ public sealed class GameSession : IDisposable
         try
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
+            host.TextInputSource = typing;
             if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed, options.Meta);
             GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene, VideoHand = options.VideoHand });
         }

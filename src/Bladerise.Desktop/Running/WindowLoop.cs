@@ -27,6 +27,7 @@ public sealed class WindowLoop
     private readonly FramePacer _pacer = new();
     private readonly DebugOverlay _overlay = new();
     private readonly MouseTouchInput _mouse = new();
+    private readonly KeyboardTyping _keyboard = new();
     private readonly StartupTimes _startup = new();
     private bool _focused = true;
     private bool _paused;
@@ -68,7 +69,7 @@ public sealed class WindowLoop
             using var audio = RaylibAudioBackend.Open(windowLog);
             // Silent games never synthesise a sound; the others do it beside the first frames.
             if (audio.HasDevice) GameSoundBank.WarmUpInBackground();
-            using var session = GameSession.Start(_options, audio, _mouse);
+            using var session = GameSession.Start(_options, audio, _mouse, _keyboard);
             var host = session.Host;
             host.Platform.UrlOpenRequested += address => SystemBrowser.Open(address, host.Log);
             windowLog.ClearSinks();
@@ -120,6 +121,7 @@ public sealed class WindowLoop
             }
             _mouse.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), view.Width, view.Height);
             _mouse.Enabled = !_paused;
+            _keyboard.Enabled = !_paused;
 
             host.MakeCurrent();
             if (!_paused) host.Update(delta);

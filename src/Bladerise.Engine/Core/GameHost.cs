@@ -60,6 +60,9 @@ public sealed class GameHost : IDisposable
 
     public IInputSource InputSource { get; set; }
 
+    /// <summary>The keyboard (null: nothing is ever typed).</summary>
+    public ITextInputSource? TextInputSource { get; set; }
+
     public EngineLog Log { get; } = new();
 
     public GameRandom Random { get; }
@@ -118,6 +121,8 @@ public sealed class GameHost : IDisposable
         Time.BeginFrame(_stepGuard.Sanitize(deltaTime, Time.MaximumDeltaTime));
 
         Input.Apply(InputSource.Read());
+        Input.Typed.Clear();
+        TextInputSource?.ReadTyping(Input.Typed);
         UI.ProcessInput();
         Lifecycle.RunPendingStarts();
 

@@ -24,6 +24,9 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>The characters, backspaces and enter typed this frame.</summary>
+    public TypedText Typed { get; } = new();
+
     /// <summary>Keys held this frame (desktop shortcuts, debug tools).</summary>
     public IReadOnlySet<string> KeysHeld => _keys;
 

@@ -4,6 +4,9 @@ public sealed partial class UISystem
 {
     private IPointerHandler? _pressed;
 
+    /// <summary>The text field the keyboard types into, if any.</summary>
+    public TextInput? FocusedInput { get; set; }
+
     /// <summary>
     /// Hands the touch to widgets: a press goes to the button, toggle or slider that owns the
     /// topmost graphic under it (when interactable); that widget then sees the hold and the
@@ -16,6 +19,8 @@ public sealed partial class UISystem
         {
             if (_pressed is not null) Cancel();
             var handler = HandlerAt(input.Position);
+            // A press anywhere else takes the keyboard away from the field.
+            if (FocusedInput is { } focused && !ReferenceEquals(handler, focused)) focused.Blur();
             if (handler is null || !handler.IsInteractableInHierarchy) return;
             _pressed = handler;
             Call(handler, PointerPhase.Down, input.Position, true);

@@ -100,6 +100,27 @@ public sealed class EndGameStageTests
         Assert.Equal(pot + data.CoinValue * data.coinsCount, GaugePanel.CoinsCount, 3);
     }
 
+    [Fact]
+    public void A_finished_flier_goes_back_to_the_pool_and_serves_the_next_payout()
+    {
+        var (race, zone) = Stage(knives: 5);
+        using var _ = race;
+        ThrowOne(zone);
+        race.Step();
+        var first = race.Host.FindObjectOfType<EndGameBlockTextFlier>()!;
+        race.Run(1.5f);
+        Assert.True(first.IsAlive());
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.Null(EndGameBlockTextFlier.JustNowCreatedOne);
+
+        var next = Tower(zone)[0];
+        ThrowOne(zone);
+        race.Step();
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Same(first, EndGameBlockTextFlier.JustNowCreatedOne);
+        Assert.Equal("+" + next.AllCoinsValue, first.Text);
+    }
+
     [Theory]
     [InlineData(0, 2, "48 小刀失误")]
     [InlineData(48, 1, "1 小刀失误")]

@@ -36,7 +36,10 @@ public sealed class HttpsConfigTests
         provider.ConfigurationLoadFailEvent += () => outcomes.Add("fail");
 
         provider.LoadConfigurationFromURL(server.Address);
-        for (int i = 0; i < 500 && outcomes.Count == 0; i++)
+        // The request runs on the thread pool: wait by the wall clock, well past the 3 s time-out,
+        // so a loaded machine does not turn a late answer into no answer.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (outcomes.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(15))
         {
             race.Step();
             Thread.Sleep(2);

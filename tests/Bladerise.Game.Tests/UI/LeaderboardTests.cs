@@ -67,4 +67,24 @@ public sealed class LeaderboardTests
         Assert.Equal("YOU", view.playerItem._name!.Text);
         Assert.Equal("YOU", LeaderboardView.PlayerName(race.Host));
     }
+
+    [Fact]
+    public void The_players_row_pops_after_a_tenth_of_a_second_and_the_rank_counts_from_the_old_one_after_that()
+    {
+        using var race = WithRank(5000);
+        race.Host.Prefs.SetString(LeaderboardView.PlayerNameKey, "Zed");
+        race.Step();
+        UIController.Instance!._levelUpPanelWithLeaderboard!.SetActive(true);
+        race.Step();
+        var view = Board.GetComponent<LeaderboardView>()!;
+        var row = view.playerItem!;
+        Assert.Equal(5000, row.Rank);
+        Assert.Equal(1f, row.Transform.LocalScale.X, 3);
+        race.Run(0.2f);
+        Assert.True(row.Transform.LocalScale.X > 1.02f, $"scale {row.Transform.LocalScale.X}");
+        Assert.Equal(5000, row.Rank);
+        race.Run(2f);
+        Assert.Equal(1f, row.Transform.LocalScale.X, 3);
+        Assert.Equal(race.Host.Prefs.GetInt(LeaderboardActivator.LeaderboardRankKey), row.Rank);
+    }
 }

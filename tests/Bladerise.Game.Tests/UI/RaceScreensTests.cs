@@ -124,7 +124,8 @@ public sealed class RaceScreensTests
     [InlineData(ABCohort.FaceAndLeaderboard, "LevelUpPanelWithLeaderboard")]
     public void The_gauge_sits_inside_the_level_up_screen_and_hands_over_to_its_level_panel_and_next_button(ABCohort cohorts, string shownPanel)
     {
-        using var race = new RaceTestHost(cohorts);
+        // A named player: the first board's name dialog would cover the gauge's buttons.
+        using var race = new RaceTestHost(cohorts, host => host.Prefs.SetString(LeaderboardView.PlayerNameKey, "Zed"));
         var ui = UIController.Instance!;
         WinWithEndGame(race);
         var panels = new[] { ui._levelUpPanel!, ui._levelUpPanelWithLeaderboard! };

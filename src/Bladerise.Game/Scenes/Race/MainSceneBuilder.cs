@@ -61,7 +61,8 @@ public static class MainSceneBuilder
         new Template("PoolManager", root => root.AddComponent<Pooling.PoolManager>()._pools.AddRange(EffectTemplates.PoolEntries)).Instantiate();
         if (ABTesting.HasCohorts(ABCohort.Missions)) BuildMissions(host);
         var hud = RaceHud.Build();
-        LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
+        var laneNames = LaneNamesView.Build(hud.GameObject, hud._matchmakingPanel);
+        OpponentTooltipBuilder.Build(laneNames, gameManager);
         KnivesCountView.Build(hud.GameObject);
         CoinCounterView.Build(hud.GameObject);
         var gauge = GaugePanelView.Build(hud.GameObject);

@@ -6,12 +6,18 @@ using Bladerise.Engine.Input;
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
 /// result screen (or the quiz), presses the button to go on; before a
-/// race it collects completed missions on the missions panel and, when it tours the meta game, visits
-/// the workshop and the expo (<see cref="MetaTourAutoPlay"/>). It feeds the
-/// same touch input the mouse does.
+/// race it collects completed missions on the missions panel; asked for a name, it types one; when it
+/// tours the meta game, it visits the workshop and the expo (<see cref="MetaTourAutoPlay"/>). It feeds the
+/// same touch and typing input the mouse and keyboard do.
 /// </summary>
-public sealed class AutoPlayer : IInputSource
+public sealed class AutoPlayer : IInputSource, ITextInputSource
 {
+    /// <summary>The name it types into a name field.</summary>
+    public const string TypedName = "Ace";
+
+    /// <summary>Seconds between two key strokes.</summary>
+    public const float KeyInterval = 0.12f;
+
     /// <summary>Clearance kept between the ball's underside and the next knife.</summary>
     public const float SafetyMargin = 0.35f;
 
@@ -36,6 +42,9 @@ public sealed class AutoPlayer : IInputSource
     private double? _quizSeenAt;
     private Knife? _patienceKnife;
     private readonly WorkshopAutoPlay _workshop;
+    private TextInput? _typingInto;
+    private double _nextKeyAt;
+    private int _typed;
     private readonly RaceReturnAutoPlay _raceReturn = new();
     private bool _cameFromRace;
     private readonly ExpoAutoPlay _expo;
@@ -74,10 +83,30 @@ public sealed class AutoPlayer : IInputSource
         return new InputSample(_held, _position);
     }
 
+    /// <summary>Into a focused field: a moment's thought, the old text struck out, the name, then enter.</summary>
+    public void ReadTyping(TypedText typed)
+    {
+        var field = _host.UI.FocusedInput;
+        double now = _host.Time.RealTime;
+        if (!ReferenceEquals(field, _typingInto))
+        {
+            _typingInto = field;
+            _typed = 0;
+            _nextKeyAt = now + 0.8;
+        }
+        if (field is null || now < _nextKeyAt) return;
+        _nextKeyAt = now + KeyInterval;
+        if (_typed == 0 && field.Text.Length > 0) typed.Backspace();
+        else if (_typed < TypedName.Length) typed.Add(TypedName[_typed++]);
+        else typed.PressEnter();
+    }
+
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
         _tour?.BeginDecision();
+        // While typing, hands stay off the screen.
+        if (_host.UI.FocusedInput is not null) return false;
         // A gift popup opened by a stray tap is declined, as a player in a hurry does.
         if (GiftPopup.Instance?.NoThanksButton?.GetComponent<UIRect>() is { } noThanks)
         {

@@ -28,7 +28,12 @@ public static class LeaderboardPanelView
             int slot = LeaderboardView.SPACES_BENEATH_PLAYER + 1 + i;
             Item(content, "Row" + (slot - 1), top - slot * RowHeight, Row, Color.White);
         }
+        // A tap on the player's own row reopens the name dialog.
+        var playerRow = view.playerItem.GameObject;
+        playerRow.GetComponent<Image>()!.RaycastTarget = true;
+        playerRow.AddComponent<Button>().Clicked += view.OpenNameDialog;
         go.AddComponent<LeaderboardActivator>()._leaderboard = view;
+        PlayerNameDialogView.Build(view);
         return view;
     }
 

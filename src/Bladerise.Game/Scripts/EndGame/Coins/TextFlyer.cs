@@ -1,6 +1,6 @@
 using Bladerise.Engine.Tweens;
 
-/// <summary>A floating "+N" text: fades in, rises and fades out, then goes.</summary>
+/// <summary>A floating "+N" text: fades in, rises and fades out, then goes (back to its pool when it has one).</summary>
 public class TextFlyer : Behaviour
 {
     internal TextMesh3D? _text;
@@ -10,6 +10,9 @@ public class TextFlyer : Behaviour
 
     private Sequence? _fadeSequence;
     private Tween? _moveTween;
+
+    /// <summary>The pool it returns to, or null when it is destroyed at the end.</summary>
+    public string? PoolName { get; set; }
 
     public string Text
     {
@@ -53,7 +56,7 @@ public class TextFlyer : Behaviour
             .AppendCallback(() =>
             {
                 callback?.Invoke();
-                Destroy(GameObject);
+                Finish();
             })
             .SetLink(GameObject);
     }
@@ -67,6 +70,14 @@ public class TextFlyer : Behaviour
 
     /// <summary>Plays the fade again from the start (a payout added to this flier).</summary>
     public void UpdateColor() => DoFadeAnimation(null);
+
+    private void Finish()
+    {
+        _fadeSequence = null;
+        _moveTween?.Kill();
+        _moveTween = null;
+        TextFlyerPool.Release(this);
+    }
 
     public void HideImmediately()
     {

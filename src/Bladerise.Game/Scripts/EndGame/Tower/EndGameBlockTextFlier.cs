@@ -10,7 +10,7 @@ public sealed class EndGameBlockTextFlier : TextFlyer
         {
             var host = GameHost.Current;
             var current = host?.Services.Get<JustNowCreatedFlier<EndGameBlockTextFlier>>().Current;
-            return current.IsAlive() ? current : null;
+            return current.IsAlive() && current.GameObject.ActiveSelf ? current : null;
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class EndGameBlockTextFlier : TextFlyer
             return;
         }
         if (template is null) return;
-        var flier = template.Instantiate(ScreenEdgeKeeper.KeepInside(position), null, parent);
+        var flier = TextFlyerPool.Take(template, ScreenEdgeKeeper.KeepInside(position), parent);
         flier.Text = "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         flier.Register();
     }

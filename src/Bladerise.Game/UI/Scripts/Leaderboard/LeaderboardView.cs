@@ -11,11 +11,16 @@ public sealed class LeaderboardView : Behaviour
     /// <summary>Where the player's chosen display name is kept.</summary>
     public const string PlayerNameKey = "LeaderboardPlayerName";
 
+    /// <summary>How far the player's row swells when the board plays.</summary>
+    public const float RowPopScale = 1.08f;
+
     internal LeaderboardItemView? playerItem;
     internal CanvasGroup? canvasGroup;
     internal GameObject? content;
     internal FloatRange playerRankRange = new(2000f, 12000f);
     internal NamesModel? namesModel;
+    internal GameObject? usernameDialog;
+    internal TextInput? usernameInput;
 
     private readonly List<LeaderboardItemView> _npcItems = new();
     private GameRandom? _random;
@@ -27,6 +32,7 @@ public sealed class LeaderboardView : Behaviour
     protected override void Awake()
     {
         _random = new GameRandom(Host.Random.Seed ^ 0x1EAD);
+        if (usernameInput is not null) usernameInput.Submitted += ConfirmName;
         if (content is null) return;
         foreach (var child in content.Transform.Children)
         {
@@ -47,6 +53,29 @@ public sealed class LeaderboardView : Behaviour
         string shown = PlayerName(Host);
         if (playerItem?._name is { } name) name.Text = shown;
         PlayerNameUpdatedEvent?.Invoke(shown);
+    }
+
+    /// <summary>Whether the name dialog is open.</summary>
+    public bool IsNameDialogOpen => usernameDialog is { ActiveInHierarchy: true };
+
+    /// <summary>Opens the name dialog with the shown name in its field, ready for typing.</summary>
+    public void OpenNameDialog()
+    {
+        if (usernameDialog is null || usernameInput is null) return;
+        usernameDialog.SetActive(true);
+        usernameInput.Text = PlayerName(Host);
+        usernameInput.Focus();
+    }
+
+    /// <summary>Stores the field's text as the player's name and closes the dialog.</summary>
+    public void ConfirmName() => ConfirmName(usernameInput?.Text ?? "");
+
+    private void ConfirmName(string typed)
+    {
+        if (!IsNameDialogOpen) return;
+        usernameInput?.Blur();
+        usernameDialog!.SetActive(false);
+        SetPlayerName(typed);
     }
 
     /// <summary>A board with a rank drawn from the player rank range, used as both ranks.</summary>
@@ -81,6 +110,8 @@ public sealed class LeaderboardView : Behaviour
         }
         if (canvasGroup is not null) canvasGroup.Alpha = 1f;
         CountRank(previousRank, rank);
+        // A player who never chose a name is asked for one the first time the board shows.
+        if (!Host.Prefs.HasKey(PlayerNameKey)) OpenNameDialog();
     }
 
     public void HideLeaderboard()
@@ -92,12 +123,21 @@ public sealed class LeaderboardView : Behaviour
     {
         _rankCount?.Kill();
         if (playerItem is not { } item) return;
+        // The row's pop stands in for the board's animation: reset now, played 0.1 s later.
+        var row = item.Transform;
+        row.LocalScale = Vector3.One;
         _rankCount = Host.Tweens.Sequence()
-            .AppendInterval(0.4f)
-            .Append(Tween.Value(from, to, 1.3f, v => item.SetRank((int)MathF.Round(v))).SetUpdate(true))
+            .AppendInterval(0.1f)
+            .Append(row.DoScale(RowPopScale, 0.15f).SetUpdate(true))
+            .Append(row.DoScale(1f, 0.15f).SetUpdate(true))
+            .Insert(0.4f, Tween.Value(from, to, 1.3f, v => item.SetRank((int)MathF.Round(v))).SetUpdate(true))
             .SetUpdate(true)
             .SetLink(GameObject);
     }
 
-    protected override void OnDisable() => _rankCount?.Kill();
+    protected override void OnDisable()
+    {
+        _rankCount?.Kill();
+        if (playerItem is not null) playerItem.Transform.LocalScale = Vector3.One;
+    }
 }

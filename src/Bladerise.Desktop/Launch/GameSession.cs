@@ -50,7 +50,8 @@ public sealed class GameSession : IDisposable
         bootLog.AddSink(EngineLog.StandardErrorSink);
 
         var systemClock = new SystemClock();
-        var steppedClock = options.Meta ? new ManualClock(systemClock.UtcNow) : null;
+        // From a whole second: stored times keep whole seconds, so a start's fraction would shift the time away counted.
+        var steppedClock = options.Meta ? new ManualClock(WholeSecond(systemClock.UtcNow)) : null;
         IPlatformClock clock = steppedClock ?? (IPlatformClock)systemClock;
         int seed = SeedSource.Resolve(options.Seed, options.Headless || options.Frames is not null, clock);
         var store = SqlitePreferencesStore.Open(Path.Combine(options.DataDirectory, PreferencesFile), bootLog, clock);
@@ -93,6 +94,8 @@ public sealed class GameSession : IDisposable
         }
         return session;
     }
+
+    private static DateTime WholeSecond(DateTime utc) => new(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
 
     public void Dispose()
     {

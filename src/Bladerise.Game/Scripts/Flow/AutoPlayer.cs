@@ -56,7 +56,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
         _random = new GameRandom(seed);
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
-        _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1), buysUpgrades: toursMetaGame);
         _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
         if (toursMetaGame) _tour = new MetaTourAutoPlay();
     }

@@ -1,18 +1,24 @@
 /// <summary>
 /// What the built-in player does in the workshop: the knives carve on their own; it takes a
-/// finished statue to the expo, and a tap every few seconds buys the cheaper knife upgrade its
-/// coins cover or, when none, taps the rock to pull the knives there.
+/// finished statue to the expo, and a tap every few seconds taps the rock to pull the knives there
+/// or, for a player who spends (the meta tour), first buys the cheaper knife upgrade its coins cover
+/// (up to the maximum that counts).
 /// </summary>
 public sealed class WorkshopAutoPlay
 {
     public const float TapInterval = 4f;
 
     private readonly GameRandom _random;
+    private readonly bool _buysUpgrades;
     private double _nextTapAt = TapInterval;
     private bool _pending;
     private Vector2 _pendingPoint;
 
-    public WorkshopAutoPlay(GameRandom random) => _random = random;
+    public WorkshopAutoPlay(GameRandom random, bool buysUpgrades)
+    {
+        _random = random;
+        _buysUpgrades = buysUpgrades;
+    }
 
     /// <summary>False outside the workshop; otherwise whether to press now and where.</summary>
     public bool TryDecide(GameHost host, bool held, double pressedAt, out bool hold, out Vector2 point)
@@ -45,7 +51,7 @@ public sealed class WorkshopAutoPlay
     private bool TryChoose(GameHost host, WorkshopController? controller, out Vector2 point)
     {
         point = default;
-        if (CheaperAffordableUpgrade() is { } upgrade && upgrade.GetComponent<UIRect>() is { } rect)
+        if (_buysUpgrades && CheaperAffordableUpgrade() is { } upgrade && upgrade.GetComponent<UIRect>() is { } rect)
         {
             point = rect.ScreenRect.Center;
             return true;
@@ -62,8 +68,9 @@ public sealed class WorkshopAutoPlay
     private static Button? CheaperAffordableUpgrade()
     {
         if (UpgradeCenter.Instance is not { } center) return null;
-        bool speed = UpgradeCenter.IsEnoughCoinsForUpgradeSpeed();
-        bool power = UpgradeCenter.IsEnoughCoinsForUpgradePower();
+        // Upgrades past the maximum count for nothing: the coins go to the expo instead.
+        bool speed = UpgradeCenter.SpeedUpgradeCount < UpgradeCenter.MaxSpeedUpgrades && UpgradeCenter.IsEnoughCoinsForUpgradeSpeed();
+        bool power = UpgradeCenter.PowerUpgradeCount < UpgradeCenter.MaxPowerUpgrades && UpgradeCenter.IsEnoughCoinsForUpgradePower();
         var chosen = speed && (!power || UpgradeCenter.SpeedUpgradeCount <= UpgradeCenter.PowerUpgradeCount) ? center._speedButton
             : power ? center._powerButton : null;
         // Hidden until the upgrade tutorial shows them.

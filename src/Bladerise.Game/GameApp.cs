@@ -26,9 +26,9 @@ public static class GameApp
     /// A touch source that plays the race by itself (for --autoplay and smoke runs); it also
     /// becomes the host's typing, so the player it plays as can answer a name field.
     /// </summary>
-    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed)
+    public static Bladerise.Engine.Input.IInputSource CreateAutoPlayer(GameHost host, int seed, bool toursMetaGame = false)
     {
-        var player = new AutoPlayer(host, seed);
+        var player = new AutoPlayer(host, seed, toursMetaGame);
         host.TextInputSource = player;
         return player;
     }

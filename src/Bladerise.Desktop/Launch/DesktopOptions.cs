@@ -39,6 +39,12 @@ public sealed record DesktopOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The auto-player tours the workshop and the expo between levels, and each result line carries the economy.</summary>
+    public bool Meta { get; init; }
+
+    /// <summary>Headless with --meta: where to draw the economy's curves as a PNG after the run, or null.</summary>
+    public string? PlotPath { get; init; }
+
     /// <summary>Build index of the first scene (--scene).</summary>
     public int StartScene { get; init; } = SceneIndex.MainScene;
 }

@@ -19,15 +19,23 @@ public sealed class GameSession : IDisposable
 
     private bool _disposed;
 
-    private GameSession(GameHost host, int seed)
+    private GameSession(GameHost host, int seed, ManualClock? steppedClock)
     {
         Host = host;
         Seed = seed;
+        SteppedClock = steppedClock;
     }
 
     public GameHost Host { get; }
 
     public int Seed { get; }
+
+    /// <summary>
+    /// The wall clock of a <c>--meta</c> run, which the loop moves on by each frame's step: the
+    /// workshop's and the expo's time away is then the game time that passed, so a seed repeats its lines.
+    /// Null otherwise (the machine's clock).
+    /// </summary>
+    public ManualClock? SteppedClock { get; }
 
     /// <summary>
     /// Builds the host and starts the game, in a data folder <see cref="DataFolder.TryPrepare"/>
@@ -41,7 +49,10 @@ public sealed class GameSession : IDisposable
         var bootLog = new EngineLog();
         bootLog.AddSink(EngineLog.StandardErrorSink);
 
-        var clock = new SystemClock();
+        var systemClock = new SystemClock();
+        // From a whole second: stored times keep whole seconds, so a start's fraction would shift the time away counted.
+        var steppedClock = options.Meta ? new ManualClock(WholeSecond(systemClock.UtcNow)) : null;
+        IPlatformClock clock = steppedClock ?? (IPlatformClock)systemClock;
         int seed = SeedSource.Resolve(options.Seed, options.Headless || options.Frames is not null, clock);
         var store = SqlitePreferencesStore.Open(Path.Combine(options.DataDirectory, PreferencesFile), bootLog, clock);
 
@@ -68,12 +79,12 @@ public sealed class GameSession : IDisposable
         bootLog.ClearSinks();
         bootLog.AddSink(host.Log.Write);
 
-        var session = new GameSession(host, seed);
+        var session = new GameSession(host, seed, steppedClock);
         try
         {
             host.Log.Info($"Data folder: {options.DataDirectory}; seed {seed}");
             host.TextInputSource = typing;
-            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed);
+            if (options.Autoplay) host.InputSource = GameApp.CreateAutoPlayer(host, seed, options.Meta);
             GameApp.Start(host, new GameLaunchOptions { Cohorts = options.Cohorts, Offline = options.Offline, AnalyticsConsent = options.AnalyticsConsent, RemoteConfigFile = options.RemoteConfigFile, StartScene = options.StartScene, VideoHand = options.VideoHand });
         }
         catch
@@ -83,6 +94,8 @@ public sealed class GameSession : IDisposable
         }
         return session;
     }
+
+    private static DateTime WholeSecond(DateTime utc) => new(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
 
     public void Dispose()
     {

@@ -55,14 +55,22 @@ public sealed class LaunchFlags
     public Option<bool> VideoHand { get; } = OptionKinds.Switch("--video-hand",
         "in the race, a drawn hand follows the pointer and taps with it (for recording gameplay videos)");
 
+    public Option<bool> Meta { get; } = OptionKinds.Switch("--meta",
+        "with --headless --autoplay --levels: tour the workshop and the expo between levels and add the economy to each result line");
+
+    public Option<string?> Plot { get; } = OptionKinds.Path("--plot", "FILE",
+        "with --meta: after the run, draw coins, statues and upgrades against the level as a PNG at FILE");
+
     /// <summary>The flags in the order the help lists them.</summary>
-    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, Consent, NoConsent, Autoplay, Frames, Levels, Screenshot, Headless, Scene, NoMultisampling, VideoHand];
+    public IReadOnlyList<Option> All => [DataDirectory, Seed, Cohorts, RemoteConfig, Offline, Consent, NoConsent, Autoplay, Frames, Levels, Meta, Plot, Screenshot, Headless, Scene, NoMultisampling, VideoHand];
 
     /// <summary>Rules between flags, reported like any other bad value.</summary>
     public void CheckCombination(CommandResult command)
     {
         bool headless = command.GetValue(Headless);
         if (command.GetResult(Levels) is not null && !headless) command.AddError("--levels runs without a window; add --headless");
+        if (command.GetValue(Meta) && (!headless || !command.GetValue(Autoplay) || command.GetResult(Levels) is null)) command.AddError("--meta reports on an auto-played headless run; add --headless --autoplay --levels N");
+        if (command.GetResult(Plot) is not null && !command.GetValue(Meta)) command.AddError("--plot draws the economy of a --meta run; add --meta");
         if (command.GetResult(Screenshot) is not null && headless) command.AddError("--screenshot needs the window; it cannot be used with --headless");
     }
 
@@ -86,6 +94,8 @@ public sealed class LaunchFlags
         Autoplay = parsed.GetValue(Autoplay),
         Frames = parsed.GetValue(Frames),
         Levels = parsed.GetValue(Levels),
+        Meta = parsed.GetValue(Meta),
+        PlotPath = parsed.GetValue(Plot),
         ScreenshotPath = parsed.GetValue(Screenshot),
         Headless = parsed.GetValue(Headless),
         StartScene = parsed.GetValue(Scene) ?? SceneIndex.MainScene,

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Bladerise.Desktop.Launch;
 using Bladerise.Desktop.Metrics;
+using Bladerise.Desktop.Reports;
 
 namespace Bladerise.Desktop.Running;
 
@@ -12,12 +13,15 @@ public static class HeadlessLoop
 {
     public const float FrameStep = 1f / 60f;
 
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(FrameStep);
+
     public static void Run(DesktopOptions options, FrameStats? stats, ShutdownSignal shutdown, MachineOutput output)
     {
         using var session = GameSession.Start(options, audio: null, touch: null);
         var host = session.Host;
         int frames = options.Frames ?? int.MaxValue;
         int results = 0;
+        var economy = new List<EconomySnapshot>();
         if (options.Levels is not null)
         {
             // The race, and with it the reporter, arrives once the boot scene has done its work.
@@ -28,7 +32,14 @@ public static class HeadlessLoop
                 reporter.LevelResultEvent += result =>
                 {
                     results++;
-                    output.WriteLine(result.ToJson());
+                    if (!options.Meta)
+                    {
+                        output.WriteLine(result.ToJson());
+                        return;
+                    }
+                    var snapshot = EconomySnapshot.Capture(host);
+                    economy.Add(snapshot);
+                    output.WriteLine(result.ToJson(snapshot));
                 };
             };
         }
@@ -38,9 +49,24 @@ public static class HeadlessLoop
         {
             allocations.BeginFrame(frame);
             long start = Stopwatch.GetTimestamp();
+            session.SteppedClock?.Advance(Step);
             host.Frame(FrameStep);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (options.Frames is not null) allocations.Report(host.Log);
+        if (options.PlotPath is { } plot) WritePlot(plot, economy, host);
+    }
+
+    private static void WritePlot(string path, IReadOnlyList<EconomySnapshot> economy, GameHost host)
+    {
+        try
+        {
+            EconomyPlot.Write(path, economy);
+            host.Log.Info($"Economy plot written: {path}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            host.Log.Error($"The economy plot could not be written to {path}: {error.Message}");
+        }
     }
 }

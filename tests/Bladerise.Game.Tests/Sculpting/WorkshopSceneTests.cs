@@ -187,3 +187,37 @@ public class CameraOrbiterTests
         Assert.Equal(yaw, Rotations.ToEuler(pivot.Rotation).Y, 2);
     }
 }
+
+public class WorkshopAutoPlayTests
+{
+    [Fact]
+    public void The_auto_player_taps_the_rock_after_its_reaction_delay()
+    {
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "0"), (SculptureKnives.KnivesCountKey, 2)));
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1);
+        game.WaitForRock();
+
+        game.Step(12 * 50);
+
+        Assert.True(SculptureKnives.Instance!.ClickCount >= 2, $"{SculptureKnives.Instance.ClickCount} taps on the rock");
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(300, 0, 0, 1, 0)]
+    [InlineData(300, 1, 0, 1, 1)]
+    [InlineData(950, 0, 0, 2, 1)]
+    [InlineData(2000, 29, 28, 29, 29)]
+    public void The_touring_auto_player_buys_the_cheaper_upgrade_its_coins_cover(int coins, int speedBefore, int powerBefore, int speedAfter, int powerAfter)
+    {
+        using var game = new WorkshopTestHost(seed: WorkshopTestHost.Prefs((StatuesHelper.RawSculpturesKey, "0"), (SculptureKnives.KnivesCountKey, 2),
+            (UpgradeCenter.UpgradeSpeedKey, speedBefore), (UpgradeCenter.UpgradePowerKey, powerBefore)));
+        CoinWallet.Of(game.Host).AddCoins(coins);
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1, toursMetaGame: true);
+        game.WaitForRock();
+
+        game.Step(30 * 50);
+
+        Assert.Equal((speedAfter, powerAfter), (UpgradeCenter.SpeedUpgradeCount, UpgradeCenter.PowerUpgradeCount));
+    }
+}

@@ -6,7 +6,8 @@ using Bladerise.Engine.Input;
 /// stands in its path, reacting
 /// with a seeded human delay; it waits out a matchmaking, holds until the hold tutorial's ring has filled and, on a
 /// result screen (or the quiz), presses the button to go on; before a
-/// race it collects completed missions on the missions panel; asked for a name, it types one. It feeds the
+/// race it collects completed missions on the missions panel; asked for a name, it types one; when it
+/// tours the meta game, it visits the workshop and the expo (<see cref="MetaTourAutoPlay"/>). It feeds the
 /// same touch and typing input the mouse and keyboard do.
 /// </summary>
 public sealed class AutoPlayer : IInputSource, ITextInputSource
@@ -47,15 +48,17 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
     private readonly RaceReturnAutoPlay _raceReturn = new();
     private bool _cameFromRace;
     private readonly ExpoAutoPlay _expo;
+    private readonly MetaTourAutoPlay? _tour;
 
-    public AutoPlayer(GameHost host, int seed)
+    public AutoPlayer(GameHost host, int seed, bool toursMetaGame = false)
     {
         _host = host;
         _random = new GameRandom(seed);
         _playPoint = new Vector2(host.Screen.Width * 0.55f, host.Screen.Height * 0.45f);
         _position = _playPoint;
-        _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1));
+        _workshop = new WorkshopAutoPlay(new GameRandom(seed + 1), buysUpgrades: toursMetaGame);
         _expo = new ExpoAutoPlay(new GameRandom(seed + 2));
+        if (toursMetaGame) _tour = new MetaTourAutoPlay();
     }
 
     public InputSample Read()
@@ -74,6 +77,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
             {
                 _position = point;
                 _pressedAt = now;
+                _tour?.OnPressed(_host);
             }
         }
         return new InputSample(_held, _position);
@@ -100,6 +104,7 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
     private bool WantsToHold(out Vector2 point)
     {
         point = _playPoint;
+        _tour?.BeginDecision();
         // While typing, hands stay off the screen.
         if (_host.UI.FocusedInput is not null) return false;
         // A gift popup opened by a stray tap is declined, as a player in a hurry does.
@@ -112,6 +117,11 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
         {
             if (onboardingHold) point = onboardingPoint;
             return onboardingHold;
+        }
+        if (_tour is not null && _tour.TryLeave(_host, _held, out bool leaveHold, out var leavePoint))
+        {
+            if (leaveHold) point = leavePoint;
+            return leaveHold;
         }
         if (_cameFromRace && !_held && _raceReturn.TryDecide(_host, out var racePoint))
         {
@@ -215,6 +225,11 @@ public sealed class AutoPlayer : IInputSource, ITextInputSource
         }
         // The missions panel is open (coins still flying): a tap elsewhere would only hit the panel.
         if (MissionsPanel.Instance is { IsShown: true }) return false;
+        if (_tour is not null && _tour.TryEnterWorkshop(_host, out bool enterHold, out var enterPoint))
+        {
+            if (enterHold) point = enterPoint;
+            return enterHold;
+        }
         // The matchmaking runs by itself and the race starts when it closes: nothing to press.
         if (UIController.Instance?.GetMatchmakingPanel() is { IsMatching: true }) return false;
         var camera = CameraFollower.Instance;

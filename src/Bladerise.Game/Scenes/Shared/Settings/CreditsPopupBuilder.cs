@@ -10,7 +10,7 @@ public static class CreditsPopupBuilder
 
     private const float LineHeight = 118f;
     private const float FirstLineY = -330f;
-    private static readonly Vector2 CardSize = new(900f, 1420f);
+    private static readonly Vector2 CardSize = new(900f, 1700f);
     private static readonly Vector2 LineSize = new(780f, 104f);
 
     public static Template Template(GameHost host)

@@ -17,7 +17,7 @@ public static class EndGameCollectibleTemplate
         collectible._collider = collider;
         collectible._selfTemplate = Default;
         var coin = CoinTemplates.FlyingCoin.Instantiate(root.Transform);
-        coin.Transform.LocalScale = new Vector3(0.9f);
+        coin.Transform.LocalScale = new Vector3(1.4f);
         collectible._collectable = coin;
     }
 

@@ -9,6 +9,9 @@ public sealed class EndGameCollectibleCollector : Behaviour
 
     private EndGameCollectible? _currentCollectible;
 
+    /// <summary>Where the flier starts, from the volume: towards the camera and beside the knife's line, clear of the tower.</summary>
+    public static readonly Vector3 FlierOffset = new(-1.8f, 1f, -2.5f);
+
     public static bool IsInAB() => ABTesting.HasCohorts(ABCohort.EndGameCollectibles);
 
     public EndGameCollectible? CurrentCollectible => _currentCollectible;
@@ -37,6 +40,6 @@ public sealed class EndGameCollectibleCollector : Behaviour
         _currentCollectible = null;
         if (!collectible.IsAlive() || collectible.IsCollected) return;
         collectible.Collect();
-        EndGameCollectibleTextFlier.ShowOrAdd(_textFlierTemplate, _flierParent, Transform.Position, EndGameCollectible.CountInGroup);
+        EndGameCollectibleTextFlier.ShowOrAdd(_textFlierTemplate, _flierParent, Transform.Position + FlierOffset, EndGameCollectible.CountInGroup);
     }
 }

@@ -31,7 +31,7 @@ public abstract class EndGameTextFlier<TSelf> : TextFlyer where TSelf : EndGameT
         var column = host?.Services.Get<FlierColumns<TSelf>>();
         var inside = ScreenEdgeKeeper.KeepInside(position);
         int slot = column?.FreeSlot() ?? 0;
-        var flier = TextFlyerPool.Take(template, FlierColumns<TSelf>.Place(inside, slot), parent);
+        var flier = TextFlyerPool.Take(template, ScreenEdgeKeeper.KeepInside(FlierColumns<TSelf>.Place(inside, slot)), parent);
         column?.Hold(slot, flier);
         flier.Text = "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         flier.Register();

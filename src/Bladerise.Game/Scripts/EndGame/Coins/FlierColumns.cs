@@ -6,10 +6,10 @@
 public sealed class FlierColumns<T> where T : TextFlyer
 {
     /// <summary>How many fliers can stand side by side before the first place is used again.</summary>
-    public const int SlotsCount = 4;
+    public const int SlotsCount = 3;
 
     /// <summary>World units between neighbouring places, leftwards from the first.</summary>
-    public const float Spacing = 2.6f;
+    public const float Spacing = 2.2f;
 
     private readonly T?[] _holders = new T?[SlotsCount];
     private int _next;

@@ -97,6 +97,13 @@ public sealed partial class UISystem
         return false;
     }
 
+    /// <summary>The product of the live group alphas on <paramref name="element"/> and above it: 0 when a fade has hidden it.</summary>
+    public static float InheritedAlpha(Transform element)
+    {
+        InheritedGroups(element, out float alpha, out _);
+        return alpha;
+    }
+
     /// <summary>Alpha and raycast blocking that live groups above <paramref name="start"/> hand down to it.</summary>
     private static void InheritedGroups(Transform? start, out float alpha, out bool blocks)
     {

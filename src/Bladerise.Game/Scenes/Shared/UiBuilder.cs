@@ -14,6 +14,7 @@ public static class UiBuilder
         var backdrop = parent.CreateChild(name);
         backdrop.AddComponent<UIRect>().Stretch();
         backdrop.AddComponent<Image>().Color = color;
+        backdrop.AddComponent<ScreenCover>();
         return backdrop;
     }
 

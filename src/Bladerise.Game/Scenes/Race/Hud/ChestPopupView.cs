@@ -17,6 +17,7 @@ public static class ChestPopupView
         var backdrop = UiBuilder.Panel(root, "ChestPopup", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Backdrop, rounded: false);
         backdrop.GetComponent<UIRect>()!.Stretch();
         var go = backdrop.GameObject;
+        go.AddComponent<ScreenCover>();
         var popup = go.AddComponent<ChestPopupController>();
         UiBuilder.Label(go, "Title", Title, new Vector2(0.5f, 0.5f), new Vector2(0f, 640f), new Vector2(900f, 180f), 120f, RaceHud.Gold);
 

@@ -46,6 +46,7 @@ public static class RaceHintsView
         var content = holder.CreateChild("Container");
         var rect = content.AddComponent<UIRect>();
         rect.Stretch();
+        content.AddComponent<HiddenUnderPopups>()._group = content.AddComponent<CanvasGroup>();
         var plate = UiBuilder.Panel(content, "Label", Bottom, LabelPosition, new Vector2(760f, 150f), RaceHud.Dim);
         plate.RaycastTarget = false;
         UiBuilder.Label(plate.GameObject, "Text", RaceHud.HoldHint, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 140f), 72f, Color.White).RaycastTarget = false;

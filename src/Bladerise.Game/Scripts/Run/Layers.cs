@@ -52,6 +52,9 @@ public static class Layers
         physics.IgnoreLayerCollision(CrashedKnife, CrashedKnife);
         physics.IgnoreLayerCollision(EndGameCrashedBlock, Ball);
         physics.IgnoreLayerCollision(EndGameCrashedBlock, EndGameBlock);
+        // Ring collectibles are only ever felt by their collector's volume and their neighbours' rays.
+        physics.IgnoreLayerCollision(EndGameCrashedBlock, EndGameCollectible);
+        physics.IgnoreLayerCollision(CrashedKnife, EndGameCollectible);
     }
 
     /// <summary>What the throw ray reacts to: the pole, finishes and the end-game targets.</summary>

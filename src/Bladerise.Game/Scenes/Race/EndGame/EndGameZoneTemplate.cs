@@ -45,6 +45,7 @@ public static class EndGameZoneTemplate
         balls._radius = 3.6f;
         balls._nearBallsDeltaAngle = 30f;
         balls._rotationPatterns = EndGameBallTemplate.Patterns();
+        balls._collectibleTemplate = EndGameCollectibleTemplate.Default;
         blocks._balls = balls;
         zone._balls = balls;
 
@@ -72,6 +73,7 @@ public static class EndGameZoneTemplate
         lose.OutlineColor = Color.White;
         knives._loseInfoText = lose;
         zone._knives = knives;
+        zone._collector = EndGameCollectibleTemplate.AttachCollector(root, knives._knifePoint.LocalPosition, balls);
 
         var control = root.AddComponent<EndGameControl>();
         control._zone = zone;

@@ -49,6 +49,8 @@ public sealed class EndGameBall : Behaviour
         {
             _trail.StartColor = settings.TrailColor;
             _trail.EndColor = settings.TrailColor.WithAlpha(0f);
+            // Collectibles ride beside the balls; trails would hide them.
+            if (HasNoTrail) _trail.Emitting = false;
         }
     }
 
@@ -56,8 +58,10 @@ public sealed class EndGameBall : Behaviour
     {
         _visible = true;
         _renderer?.GameObject.SetActive(true);
-        if (_trail is not null) _trail.Emitting = true;
+        if (_trail is not null) _trail.Emitting = !HasNoTrail;
     }
+
+    private static bool HasNoTrail => ABTesting.HasCohorts(ABCohort.EndGameCollectibles);
 
     public void SetAsInvisible()
     {

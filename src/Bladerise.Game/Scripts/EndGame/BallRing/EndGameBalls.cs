@@ -16,10 +16,13 @@ public sealed class EndGameBalls : Behaviour
     internal float _nearBallsDeltaAngle = 30f;
     internal float _radius = 3.5f;
     internal RotationPattern[] _rotationPatterns = Array.Empty<RotationPattern>();
+    internal Template<EndGameCollectible>? _collectibleTemplate;
 
     private readonly List<EndGameBall?> _balls = new();
     private EndGameBall? _yourBallPlaceHolder;
     private Tween? _stopTween;
+    private int _createdCollectibleGroupsCount;
+    private readonly List<EndGameCollectible> _collectibles = new();
 
     /// <summary>Degrees per second around the ring, set by the pattern.</summary>
     public float RotationSpeed { get; private set; }
@@ -40,6 +43,11 @@ public sealed class EndGameBalls : Behaviour
 
     public EndGameBall? YourBallPlaceHolder => _yourBallPlaceHolder;
 
+    /// <summary>The collectibles first placed on the ring (collected ones are replaced by fresh copies).</summary>
+    public IReadOnlyList<EndGameCollectible> Collectibles => _collectibles;
+
+    public int CreatedCollectibleGroupsCount => _createdCollectibleGroupsCount;
+
     /// <summary>The pattern playing this stage, or -1.</summary>
     public int PatternIndex { get; private set; } = -1;
 
@@ -48,6 +56,10 @@ public sealed class EndGameBalls : Behaviour
     {
         var settings = LevelManager.Instance?.CurrentLevelEnvironment?.YourZone?.Ball?.Settings ?? BallTemplates.BeachSettings;
         _balls.Clear();
+        _collectibles.Clear();
+        _createdCollectibleGroupsCount = 0;
+        bool withCollectibles = ABTesting.HasCohorts(ABCohort.EndGameCollectibles);
+        EndGameBall? previous = null;
         var random = Host.Random;
         int yourSlot = random.Range(0, count);
         float sum = 0f;
@@ -59,6 +71,8 @@ public sealed class EndGameBalls : Behaviour
             if (_ballTemplate is null) continue;
             var ball = _ballTemplate.Instantiate(Transform);
             ball.Init(this, settings, CenterPoint, _radius, sum + _nearBallsDeltaAngle * i);
+            if (withCollectibles) PlaceCollectibleGroups(i, count, gap, ball, previous);
+            previous = ball;
             if (i == yourSlot)
             {
                 ball.SetAsInvisible();
@@ -72,6 +86,29 @@ public sealed class EndGameBalls : Behaviour
         }
         StartCoroutine(PlayRotationPatterns());
         StartCoroutine(BringYourBall(yourSlot, callback));
+    }
+
+    private void PlaceCollectibleGroups(int i, int count, float gap, EndGameBall ball, EndGameBall? previous)
+    {
+        if ((i == 0 || i == count - 1) && ShouldCreateGroup(i)) CreateGroup(ball, beforeBall: i == 0);
+        if (i <= 0 || gap <= 0f) return;
+        if (previous is not null && ShouldCreateGroup(i)) CreateGroup(previous, beforeBall: false);
+        if (ShouldCreateGroup(i)) CreateGroup(ball, beforeBall: true);
+    }
+
+    private bool ShouldCreateGroup(int i) =>
+        (i > 0 && _createdCollectibleGroupsCount == 0) || (_createdCollectibleGroupsCount <= 2 && Host.Random.Value < 0.3f);
+
+    private void CreateGroup(EndGameBall ball, bool beforeBall)
+    {
+        if (_collectibleTemplate is null) return;
+        _createdCollectibleGroupsCount++;
+        for (int indent = 0; indent < EndGameCollectible.CountInGroup; indent++)
+        {
+            var collectible = _collectibleTemplate.Instantiate(Transform);
+            collectible.Init(this, ball, beforeBall, indent);
+            _collectibles.Add(collectible);
+        }
     }
 
     private IEnumerator BringYourBall(int slot, Action? callback)

@@ -14,6 +14,9 @@ public class TextFlyer : Behaviour
     /// <summary>The pool it returns to, or null when it is destroyed at the end.</summary>
     public string? PoolName { get; set; }
 
+    /// <summary>The side-by-side place it was shown in (a pooled flier is shown again in another).</summary>
+    public int ColumnSlot { get; set; } = -1;
+
     public string Text
     {
         get => _text?.Text ?? "";

@@ -53,6 +53,7 @@ public sealed class EndGameKnife : Behaviour
     {
         if (_thrown) return;
         _thrown = true;
+        _zone?.Collector?.Collect();
         var (ball, block) = LookAhead();
         if (ball is not null) HitBall(ball);
         else if (block is not null) HitBlock(block);

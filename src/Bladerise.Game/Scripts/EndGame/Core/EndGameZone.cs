@@ -16,6 +16,7 @@ public sealed class EndGameZone : Singleton<EndGameZone>
     internal EndGameBalls? _balls;
     internal EndGameControl? _control;
     internal Transform? _cameraPoint;
+    internal EndGameCollectibleCollector? _collector;
 
     public EndGameBlocks? Blocks => _blocks;
 
@@ -26,6 +27,9 @@ public sealed class EndGameZone : Singleton<EndGameZone>
     public EndGameControl? Control => _control;
 
     public Transform? CameraPoint => _cameraPoint;
+
+    /// <summary>The ring collectibles' collector; gone outside their cohort.</summary>
+    public EndGameCollectibleCollector? Collector => _collector.IsAlive() ? _collector : null;
 
     /// <summary>The stage was started (and is shown).</summary>
     public bool IsGenerating { get; private set; }

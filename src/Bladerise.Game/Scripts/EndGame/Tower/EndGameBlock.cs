@@ -114,7 +114,7 @@ public sealed class EndGameBlock : Behaviour
 
     private IEnumerator PayCoins(EndGameZone zone, Vector3 position)
     {
-        EndGameBlockTextFlier.ShowOrAdd(_textFlierTemplate, zone.Transform, position + new Vector3(5f, 0f, 0f), AllCoinsValue);
+        EndGameBlockTextFlier.ShowOrAdd(_textFlierTemplate, zone.Transform, position + new Vector3(5f, 0f, 0f), MathEx.RoundToInt(AllCoinsValue));
         var template = _flyingCoinTemplate;
         if (template is null) yield break;
         float value = _coinData.CoinValue;

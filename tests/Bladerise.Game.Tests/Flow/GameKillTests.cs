@@ -49,6 +49,7 @@ public sealed class GameKillTests(ITestOutputHelper output)
         string data = folder.Path;
         var random = new Random(1000 + lane);
         var tally = default(Tally);
+        SkipOnboarding(data);
         var (level, coins) = Stored(data);
         for (int kill = 0; kill < KillsPerLane; kill++)
         {
@@ -88,6 +89,18 @@ public sealed class GameKillTests(ITestOutputHelper output)
             tally.Results += printed.Count;
         }
         return tally;
+    }
+
+    /// <summary>
+    /// The onboarding leads the auto-player into the workshop and the expo, whose coins (the expo step's
+    /// reward, balloon income) are paid outside any level result; the campaign checks the race's
+    /// payments, so its lanes start with the onboarding done and stay in the race.
+    /// </summary>
+    private static void SkipOnboarding(string data)
+    {
+        using var store = SqlitePreferencesStore.Open(Path.Combine(data, "prefs.db"), new EngineLog());
+        store.SetInt(Onboarding.LastCompletedIndexKey, (int)OnboardingStepType._6_IntroduceWorkshopMenuButton);
+        store.Save();
     }
 
     /// <summary>The level index and coins the next launch reads; the file must open without a complaint.</summary>

@@ -5,6 +5,7 @@ using OrvelGames;
 namespace Bladerise.Game.Tests.Services;
 
 /// <summary>The HTTPS settings path against a listener on this machine, started by each test.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class HttpsConfigTests
 {
     [Fact]

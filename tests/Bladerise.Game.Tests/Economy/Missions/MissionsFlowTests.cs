@@ -4,6 +4,7 @@ using Bladerise.Engine.Prefs;
 namespace Bladerise.Game.Tests.Economy.Missions;
 
 /// <summary>Missions in the race scene of cohort Missions: when they start, expiry while closed, restarts, collecting and the badge.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class MissionsFlowTests
 {
     /// <summary>A race of cohort Missions on <paramref name="prefs"/>, at <paramref name="levelIndex"/>, after <paramref name="earlierLaunches"/> launches.</summary>

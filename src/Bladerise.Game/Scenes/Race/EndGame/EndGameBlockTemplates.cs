@@ -71,17 +71,5 @@ public static class EndGameBlockTemplates
         piece._additionalGravity = 25f;
     }
 
-    private static void BuildFlier(GameObject root)
-    {
-        var flier = root.AddComponent<EndGameBlockTextFlier>();
-        var text = root.AddComponent<TextMesh3D>();
-        text.CharacterSize = 1.1f;
-        text.Billboard = true;
-        text.Color = CoinTemplates.Gold;
-        text.OutlineColor = Color.FromBytes(120, 60, 0);
-        flier._text = text;
-        flier._fadeInDuration = 0.15f;
-        flier._fadeOutDuration = 0.8f;
-        flier._moveUpSize = 2f;
-    }
+    private static void BuildFlier(GameObject root) => EndGameFlierTemplate.Build<EndGameBlockTextFlier>(root, 1.1f);
 }

@@ -39,17 +39,5 @@ public static class EndGameCollectibleTemplate
         return collector;
     }
 
-    private static void BuildFlier(GameObject root)
-    {
-        var flier = root.AddComponent<EndGameCollectibleTextFlier>();
-        var text = root.AddComponent<TextMesh3D>();
-        text.CharacterSize = 1f;
-        text.Billboard = true;
-        text.Color = CoinTemplates.Gold;
-        text.OutlineColor = Color.FromBytes(120, 60, 0);
-        flier._text = text;
-        flier._fadeInDuration = 0.15f;
-        flier._fadeOutDuration = 0.8f;
-        flier._moveUpSize = 2f;
-    }
+    private static void BuildFlier(GameObject root) => EndGameFlierTemplate.Build<EndGameCollectibleTextFlier>(root, 1f);
 }

@@ -259,4 +259,28 @@ public class ExpoPurchaseTests
         Assert.Equal(SculptureHolderState.CanBeBought, game.Place(3).State);
         Assert.True(game.Coins > 0f);
     }
+
+    /// <summary>A later visit opens on the first area: the auto-player buys the gate, and on the next visit turns the camera to the places behind it.</summary>
+    [Theory]
+    [InlineData(ExpoGateState.CanBeBought)]
+    [InlineData(ExpoGateState.Purchased)]
+    public void The_auto_player_opens_the_gate_and_fills_the_places_behind_it_from_any_visit(ExpoGateState gateState)
+    {
+        int price = ExpoGateBuilder.Prices(0).PriceWithRVs;
+        using var game = new ExpoTestHost(seed: host =>
+        {
+            ExpoTestHost.Placed(price + 1000f, "0,1,2,3,4", 0f, 0f, 0f, 0f)(host);
+            host.Prefs.SetInt(ExpoGate.StateKey(0), (int)gateState);
+            if (gateState == ExpoGateState.Purchased) host.Prefs.SetInt(CameraSwitch.LastLockedIndexKey, 1);
+            host.Prefs.SetInt(SculptureHolderViewController.StateKey(4), (int)SculptureHolderState.CanBeBought);
+        });
+        Assert.Equal(0, CameraSwitch.Instance!.Index);
+        game.Host.InputSource = GameApp.CreateAutoPlayer(game.Host, 1);
+        game.Run(MetaTourAutoPlay.ExpoStay);
+
+        Assert.Null(game.Gate(0));
+        Assert.Equal(1, CameraSwitch.Instance!.Index);
+        Assert.Equal(SculptureHolderState.WithStatue, game.Place(4).State);
+        Assert.NotEqual(SculptureHolderState.Locked, game.Place(5).State);
+    }
 }

@@ -6,6 +6,9 @@ public sealed class CameraSwitchButton : Behaviour
 
     public bool IsNext => _isNext;
 
+    /// <summary>Shown and usable: a press on it moves the camera.</summary>
+    public bool ActiveAndInteractable => GameObject.ActiveInHierarchy && _button is { Interactable: true };
+
     protected override void Awake()
     {
         _button ??= GetComponent<Button>();

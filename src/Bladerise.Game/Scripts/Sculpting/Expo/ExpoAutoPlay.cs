@@ -59,8 +59,10 @@ public sealed class ExpoAutoPlay
         }
         foreach (var holder in expo.Holders)
         {
-            if (holder.State == SculptureHolderState.CanBeBought && !holder.IsBehindGate && holder.Price <= coins
-                && OnScreen(host, camera, holder.Transform.Position + Vector3.UnitY, out point)) return true;
+            if (holder.State != SculptureHolderState.CanBeBought || holder.IsBehindGate || holder.Price > coins) continue;
+            // A visit opens on the first area; a place in another one is seen (and reached) only once the camera turns there.
+            if (TryTurnCameraTowards(ExpoLayout.AreaOf(holder.Id), out point)
+                || OnScreen(host, camera, holder.Transform.Position + Vector3.UnitY, out point)) return true;
         }
         _gates.Clear();
         host.FindObjectsOfType(_gates);
@@ -68,6 +70,20 @@ public sealed class ExpoAutoPlay
         {
             if (gate.State == ExpoGateState.CanBeBought && gate.CurrentPrice <= coins
                 && OnScreen(host, camera, gate.Transform.Position + new Vector3(0f, 1.5f, 0f), out point)) return true;
+        }
+        return false;
+    }
+
+    private static bool TryTurnCameraTowards(int area, out Vector2 point)
+    {
+        point = default;
+        if (CameraSwitch.Instance is not { } cameraSwitch || area == cameraSwitch.Index) return false;
+        bool next = area > cameraSwitch.Index;
+        foreach (var button in cameraSwitch._buttons)
+        {
+            if (button.IsNext != next || !button.ActiveAndInteractable || button.GetComponent<UIRect>() is not { } rect) continue;
+            point = rect.ScreenRect.Center;
+            return true;
         }
         return false;
     }

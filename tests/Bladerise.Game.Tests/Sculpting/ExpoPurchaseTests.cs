@@ -269,7 +269,7 @@ public class ExpoPurchaseTests
         int price = ExpoGateBuilder.Prices(0).PriceWithRVs;
         using var game = new ExpoTestHost(seed: host =>
         {
-            ExpoTestHost.Placed(price + 1000f, "0,1,2,3,4", 0f, 0f, 0f, 0f)(host);
+            ExpoTestHost.Placed(price + 1000f, "0,1,2,3,4", 80f, 70f, 50f, 30f)(host);
             host.Prefs.SetInt(ExpoGate.StateKey(0), (int)gateState);
             if (gateState == ExpoGateState.Purchased) host.Prefs.SetInt(CameraSwitch.LastLockedIndexKey, 1);
             host.Prefs.SetInt(SculptureHolderViewController.StateKey(4), (int)SculptureHolderState.CanBeBought);

@@ -10,6 +10,7 @@ public sealed class PurchaseByRVButton : Behaviour
     internal string _placement = "";
     internal List<GameObject> _activeParts = new();
     internal List<GameObject> _inactiveParts = new();
+    private bool _offerReported;
 
     /// <summary>Raised after a watched video: the purchase is granted.</summary>
     public event Action? PurchasedEvent;
@@ -21,6 +22,13 @@ public sealed class PurchaseByRVButton : Behaviour
 
     protected override void Update()
     {
+        // The ad network hears of each offer the player is shown, on its first frame on screen
+        // (by then its owner has named the placement).
+        if (!_offerReported)
+        {
+            _offerReported = true;
+            AdsManager.Instance?.OnRewardedVideoButtonShown(_placement);
+        }
         bool available = IsAvailable;
         if (_button is not null) _button.Interactable = available;
         foreach (var part in _activeParts) part.SetActive(available);
@@ -29,6 +37,7 @@ public sealed class PurchaseByRVButton : Behaviour
 
     protected override void OnDisable()
     {
+        _offerReported = false;
         if (_button is not null) _button.Interactable = true;
         foreach (var part in _activeParts) part.SetActive(false);
         foreach (var part in _inactiveParts) part.SetActive(false);

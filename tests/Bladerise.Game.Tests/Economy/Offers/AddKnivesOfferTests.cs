@@ -23,9 +23,12 @@ public sealed class AddKnivesOfferTests
     [InlineData(7, true, false)]
     public void The_extra_knives_button_waits_for_level_3_and_never_shows_on_a_bonus_level(int storedLevelIndex, bool bonus, bool shown)
     {
-        using var race = RaceAt(storedLevelIndex, bonus: bonus);
+        var ads = new RecordingAdNetwork();
+        using var race = RaceAt(storedLevelIndex, ads, bonus);
         race.Step();
         Assert.Equal(shown, Offer.IsShown);
+        // The ad network hears of the offer exactly when the player can see it.
+        Assert.Equal(shown ? new[] { "AddInitialKnives" } : Array.Empty<string>(), ads.OfferedPlacements);
         race.StartRace();
         Assert.False(Offer.IsShown);
     }

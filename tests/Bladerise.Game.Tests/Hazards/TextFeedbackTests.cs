@@ -124,4 +124,24 @@ public sealed class TextFeedbackTests
     {
         Assert.Equal(share, HoldScoreFeedbacks.Progress(count, 20), 4);
     }
+
+    [Fact]
+    public void The_pole_percent_marks_step_out_of_sight_while_the_combo_line_shows_and_return_after()
+    {
+        var (race, feedback) = Feedback();
+        using var _ = race;
+        var marks = race.YourZone.GetComponentsInChildren<ProgressMarkFade>().Select(m => m.GetComponent<TextMesh3D>()!).ToList();
+        Assert.Equal(3, marks.Count);
+        race.Run(0.1f);
+        Assert.All(marks, m => Assert.Equal(ProgressMarkFade.RestingAlpha, m.Color.A, 3));
+
+        feedback.ShowAfterFeverFeedback(3, 12);
+        race.Run(1f);
+        Assert.All(marks, m => Assert.Equal(0f, m.Color.A, 3));
+
+        feedback.HideText(TextFeedback.SecondChannel);
+        feedback.HideFeedbackAboutHitsProgress();
+        race.Run(1f);
+        Assert.All(marks, m => Assert.Equal(ProgressMarkFade.RestingAlpha, m.Color.A, 3));
+    }
 }

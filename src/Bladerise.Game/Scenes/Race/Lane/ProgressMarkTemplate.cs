@@ -6,9 +6,10 @@ public static class ProgressMarkTemplate
         var text = root.AddComponent<TextMesh3D>();
         // Small and a little see-through: a guide on the pole, not a headline competing with the combo text.
         text.CharacterSize = 0.85f;
-        text.Color = Color.White.WithAlpha(0.85f);
+        text.Color = Color.White.WithAlpha(ProgressMarkFade.RestingAlpha);
         text.OutlineColor = Color.FromBytes(30, 36, 80);
         text.Alignment = TextAlignment3D.Right;
         text.Billboard = true;
+        root.AddComponent<ProgressMarkFade>();
     });
 }

@@ -45,6 +45,9 @@ public sealed class TextFeedback : Singleton<TextFeedback>
         for (int i = 0; i < _lines.Length; i++) _lines[i]?.Step(delta);
     }
 
+    /// <summary>How visible the more visible of the two lines is now, 0..1.</summary>
+    public float ShownAlpha => MathF.Max(_firstChannel?.Color.A ?? 0f, _secondChannel?.Color.A ?? 0f);
+
     /// <summary>The colour of <paramref name="progress"/> (0..1) along the ramp.</summary>
     public Color GetColor(float progress)
     {

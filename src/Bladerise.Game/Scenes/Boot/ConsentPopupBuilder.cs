@@ -13,9 +13,8 @@ public static class ConsentPopupBuilder
 
     public static ConsentPopup Build()
     {
-        var canvas = UiBuilder.Canvas("ConsentPopup", SortingOrder);
+        var canvas = UiBuilder.ScreenCanvas("ConsentPopup", SortingOrder);
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         var popup = root.AddComponent<ConsentPopup>();
 
         var content = UiBuilder.Backdrop(root, "Content", Shade);

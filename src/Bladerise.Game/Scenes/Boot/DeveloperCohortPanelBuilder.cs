@@ -19,9 +19,8 @@ public static class DeveloperCohortPanelBuilder
     /// <summary>The panel's root, inactive until the opener shows it.</summary>
     public static GameObject Build()
     {
-        var canvas = UiBuilder.Canvas("ABTestDebugPanel", SortingOrder);
+        var canvas = UiBuilder.ScreenCanvas("ABTestDebugPanel", SortingOrder);
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
 
         var info = UiBuilder.Label(root, "Variant", "", new Vector2(0f, 1f), new Vector2(300f, -90f), new Vector2(560f, 140f), 34f, Color.White);
         info.Alignment = TextAnchor.UpperLeft;

@@ -19,9 +19,8 @@ public static class LoadingScreenBuilder
 
     public static LoadingController Build(Loader loader)
     {
-        var canvas = UiBuilder.Canvas("LoadingScreen", SortingOrder);
+        var canvas = UiBuilder.ScreenCanvas("LoadingScreen", SortingOrder);
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         var controller = root.AddComponent<LoadingController>();
         controller._loader = loader;
         var view = root.AddComponent<LoadingScreenView>();

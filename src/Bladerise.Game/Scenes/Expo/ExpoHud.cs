@@ -21,8 +21,7 @@ public static class ExpoHud
 
     public static Canvas BuildLabelsCanvas()
     {
-        var canvas = UiBuilder.Canvas("BalloonLabels", LabelsSortingOrder);
-        canvas.GameObject.AddComponent<UIRect>().Stretch();
+        var canvas = UiBuilder.ScreenCanvas("BalloonLabels", LabelsSortingOrder);
         return canvas;
     }
 
@@ -73,9 +72,8 @@ public static class ExpoHud
 
     public static void Build(CameraSwitch cameraSwitch)
     {
-        var canvas = UiBuilder.Canvas("ExpoCanvas");
+        var canvas = UiBuilder.ScreenCanvas("ExpoCanvas");
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         CoinCounterView.Build(root);
         var title = UiBuilder.Panel(root, "Title", new Vector2(0f, 1f), new Vector2(190f, -150f), new Vector2(280f, 110f), ExpoPalette.Panel);
         title.RaycastTarget = false;

@@ -28,8 +28,7 @@ public static class SelectedKnifePreviewBuilder
         initializer._knifePoint = point.Transform;
         initializer._camera = camera;
 
-        var root = UiBuilder.Canvas("Canvas").GameObject;
-        root.AddComponent<UIRect>().Stretch();
+        var root = UiBuilder.ScreenCanvas("Canvas").GameObject;
         KnivesArtBuilder.BuildBackButton(root, SceneIndex.KnivesArt);
         CoinCounterView.Build(root);
         var ui = root.AddComponent<KnifePreviewUI>();

@@ -20,9 +20,8 @@ public static class KnivesArtBuilder
         new GameObject("TimerUpdater").AddComponent<OrvelGames.TimerUpdater>();
         new GameObject("NoTouchAdManager").AddComponent<OrvelGames.NoTouchAdManager>();
 
-        var canvas = UiBuilder.Canvas("Canvas");
+        var canvas = UiBuilder.ScreenCanvas("Canvas");
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         var top = new Vector2(0.5f, 1f);
         UiBuilder.Label(root, "Title", "小刀", top, new Vector2(-160f, -140f), new Vector2(360f, 130f), 100f, Color.White);
         BuildBackButton(root, SceneIndex.MainScene);

@@ -12,9 +12,8 @@ public static class InfoPopupBuilder
 
     public static InfoPopup Build()
     {
-        var canvas = UiBuilder.Canvas("InfoPopup", SortingOrder);
+        var canvas = UiBuilder.ScreenCanvas("InfoPopup", SortingOrder);
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         var popup = root.AddComponent<InfoPopup>();
         var background = UiBuilder.Backdrop(root, "Background", Shade);
         var card = UiBuilder.Panel(root, "Panel", Centre, new Vector2(0f, 60f), new Vector2(900f, 640f), Card).GameObject;

@@ -15,9 +15,8 @@ public static class OnboardingBuilder
     /// <summary>The onboarding of a scene whose menu buttons (and blocker) lie under <paramref name="menuRoot"/>.</summary>
     public static Onboarding Build(GameObject menuRoot)
     {
-        var canvas = UiBuilder.Canvas("Onboarding", SortingOrder);
+        var canvas = UiBuilder.ScreenCanvas("Onboarding", SortingOrder);
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         var onboarding = root.AddComponent<Onboarding>();
         onboarding._menuRoot = menuRoot;
 
@@ -32,8 +31,7 @@ public static class OnboardingBuilder
         onboarding._messageText = text;
         banner.GameObject.SetActive(false);
 
-        var handCanvas = UiBuilder.Canvas("OnboardingHand", HandSortingOrder);
-        handCanvas.GameObject.AddComponent<UIRect>().Stretch();
+        var handCanvas = UiBuilder.ScreenCanvas("OnboardingHand", HandSortingOrder);
         onboarding._handCanvas = handCanvas;
         onboarding._hand = OnboardingHandView.Build(handCanvas.GameObject, "Hand", Vector2.Zero, Vector2.Zero, pointsDown: false);
         onboarding._hand.GameObject.SetActive(false);

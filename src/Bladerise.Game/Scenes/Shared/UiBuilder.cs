@@ -8,6 +8,14 @@ public static class UiBuilder
         return canvas;
     }
 
+    /// <summary>A canvas whose root fills the screen, the layer a scene's interface or a popup is built on.</summary>
+    public static Canvas ScreenCanvas(string name, int sortingOrder = 0)
+    {
+        var canvas = Canvas(name, sortingOrder);
+        canvas.GameObject.AddComponent<UIRect>().Stretch();
+        return canvas;
+    }
+
     /// <summary>A child that fills its parent with a flat colour: the dim layer behind a popup or a break.</summary>
     public static GameObject Backdrop(GameObject parent, string name, Color color)
     {

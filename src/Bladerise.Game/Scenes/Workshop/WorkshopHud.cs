@@ -26,9 +26,8 @@ public sealed class WorkshopHud
     public static WorkshopHud Build(WorkshopController controller)
     {
         var hud = new WorkshopHud();
-        var canvas = UiBuilder.Canvas("WorkshopCanvas");
+        var canvas = UiBuilder.ScreenCanvas("WorkshopCanvas");
         var root = canvas.GameObject;
-        root.AddComponent<UIRect>().Stretch();
         CoinCounterView.Build(root);
         BuildStonesCount(root);
         hud.WithRock.Add(BuildProgress(root, controller));
@@ -39,8 +38,7 @@ public sealed class WorkshopHud
         hud.ExtraRockOffer = RockOfferViews.BuildEmptyStateOffer(root);
         hud.WithoutRock.Add(hud.ExtraRockOffer.GameObject);
         HazardHud.BuildWrongActionMessage(root);
-        var popups = UiBuilder.Canvas("WorkshopPopups", PopupSortingOrder).GameObject;
-        popups.AddComponent<UIRect>().Stretch();
+        var popups = UiBuilder.ScreenCanvas("WorkshopPopups", PopupSortingOrder).GameObject;
         BuildReadyPopup(popups, controller);
         hud.OfferRockPopup = RockOfferViews.BuildPopup(popups);
         FlyingGiftView.BuildFlyer(root);
